@@ -1,0 +1,73 @@
+using System.Globalization;
+
+namespace CreaseRush;
+
+/// <summary>The parsed command line.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: CreaseRush [options]
+          --data-dir DIR      keep saves in DIR (default: $XDG_DATA_HOME/crease-rush or ~/.local/share/crease-rush)
+          --headless          run without a window, at fixed 1/60 s frames, as fast as it goes
+          --frames N          quit after N frames
+          --seed N            seed the shared random generator
+          --screenshot FILE   save the last frame as a PNG (window mode)
+          --bot               let the automatic batsman play
+          --help              show this text
+        """;
+
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public int? Seed { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Bot { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments, or returns an error message.</summary>
+    public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    line = line with { Help = true };
+                    break;
+                case "--headless":
+                    line = line with { Headless = true };
+                    break;
+                case "--bot":
+                    line = line with { Bot = true };
+                    break;
+                case "--data-dir":
+                    var dir = Next();
+                    if (string.IsNullOrWhiteSpace(dir)) return (null, "--data-dir needs a folder");
+                    line = line with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file)) return (null, "--screenshot needs a file name");
+                    line = line with { Screenshot = file };
+                    break;
+                case "--frames":
+                    if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return (null, "--frames needs a whole number of at least 1");
+                    line = line with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        return (null, "--seed needs a whole number");
+                    line = line with { Seed = seed };
+                    break;
+                default:
+                    return (null, $"unknown argument \"{arg}\"");
+            }
+        }
+        if (line.Headless && line.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
+        return (line, null);
+    }
+}

@@ -1,0 +1,25 @@
+using CreaseRush.Content;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services;
+
+namespace CreaseRush;
+
+/// <summary>Starts the game in a window or headless, from the parsed command line.</summary>
+internal static class GameLauncher
+{
+    public static int Run(CommandLine line)
+    {
+        var log = new ConsoleLog();
+        if (!line.Headless)
+        {
+            log.Line("crease-rush: the window is not available in this build; use --headless");
+            return 1;
+        }
+        using var host = new HeadlessHost(new GameScene(), line.DataDir, echo: log);
+        if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
+        host.Start();
+        var frames = line.Frames ?? long.MaxValue;
+        for (long f = 0; f < frames && !host.Engine.Application.IsQuitRequested; f++) host.Step();
+        return 0;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace CreaseRush.Platform.Input;
+
+/// <summary>This frame's input as the game reads it.</summary>
+public sealed class InputState
+{
+    /// <summary>The primary pointer went down this frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The primary pointer went up this frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>The primary pointer is held down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer's position in screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The back key was pressed this frame.</summary>
+    public bool BackPressed { get; private set; }
+
+    internal void Apply(InputSnapshot snapshot)
+    {
+        PointerDown = snapshot.PointerPressed;
+        PointerUp = snapshot.PointerReleased;
+        PointerHeld = snapshot.PointerHeld;
+        PointerPosition = snapshot.PointerPosition;
+        BackPressed = snapshot.BackPressed;
+    }
+}

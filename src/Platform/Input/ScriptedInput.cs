@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace CreaseRush.Platform.Input;
+
+/// <summary>Input played from a script, one queued frame at a time; idle frames keep the last position.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly Queue<InputSnapshot> frames = new();
+    private Vector2 position;
+    private bool held;
+
+    /// <summary>Frames still queued.</summary>
+    public int Pending => frames.Count;
+
+    /// <inheritdoc/>
+    public InputSnapshot Read()
+    {
+        if (frames.Count == 0) return new InputSnapshot(false, false, held, position, false);
+        var next = frames.Dequeue();
+        position = next.PointerPosition;
+        held = next.PointerHeld;
+        return next;
+    }
+
+    /// <summary>Queues a press at a point.</summary>
+    public ScriptedInput Press(Vector2 at)
+    {
+        frames.Enqueue(new InputSnapshot(true, false, true, at, false));
+        return this;
+    }
+
+    /// <summary>Queues a held pointer moving in even steps to a point over some frames.</summary>
+    public ScriptedInput DragTo(Vector2 to, int frameCount)
+    {
+        var from = frames.Count > 0 ? LastQueued().PointerPosition : position;
+        for (var i = 1; i <= frameCount; i++)
+        {
+            frames.Enqueue(new InputSnapshot(false, false, true, Vector2.Lerp(from, to, i / (float)frameCount), false));
+        }
+        return this;
+    }
+
+    /// <summary>Queues a release at a point.</summary>
+    public ScriptedInput Release(Vector2 at)
+    {
+        frames.Enqueue(new InputSnapshot(false, true, false, at, false));
+        return this;
+    }
+
+    /// <summary>Queues a press and a release on the next two frames.</summary>
+    public ScriptedInput Tap(Vector2 at) => Press(at).Release(at);
+
+    /// <summary>Queues a press, a drag and a release.</summary>
+    public ScriptedInput Swipe(Vector2 from, Vector2 to, int dragFrames) => Press(from).DragTo(to, dragFrames).Release(to);
+
+    /// <summary>Queues a frame with the back key pressed.</summary>
+    public ScriptedInput Back()
+    {
+        var last = frames.Count > 0 ? LastQueued() : new InputSnapshot(false, false, held, position, false);
+        frames.Enqueue(new InputSnapshot(false, false, last.PointerHeld && !last.PointerReleased, last.PointerPosition, true));
+        return this;
+    }
+
+    /// <summary>Queues idle frames.</summary>
+    public ScriptedInput Idle(int frameCount)
+    {
+        var last = frames.Count > 0 ? LastQueued() : new InputSnapshot(false, false, held, position, false);
+        for (var i = 0; i < frameCount; i++) frames.Enqueue(new InputSnapshot(false, false, last.PointerHeld && !last.PointerReleased, last.PointerPosition, false));
+        return this;
+    }
+
+    /// <summary>Queues one raw frame.</summary>
+    public ScriptedInput Enqueue(InputSnapshot snapshot)
+    {
+        frames.Enqueue(snapshot);
+        return this;
+    }
+
+    private InputSnapshot LastQueued()
+    {
+        InputSnapshot last = default;
+        foreach (var f in frames) last = f;
+        return last;
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace CreaseRush.Platform.Physics;
+
+/// <summary>An oriented box around a local centre, scaled with its object.</summary>
+public sealed class BoxCollider : Collider
+{
+    /// <summary>Centre in local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Full size along each local axis.</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+}

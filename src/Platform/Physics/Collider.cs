@@ -1,0 +1,30 @@
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Platform.Physics;
+
+/// <summary>A shape attached to a scene object that physics tests against; its layer is its object's.</summary>
+public abstract class Collider : Component
+{
+    /// <summary>A trigger reports entries and never pushes bodies.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Restitution of contacts with this collider, 0 (dead) to 1 (elastic).</summary>
+    public float Bounciness { get; set; } = 0.4f;
+
+    /// <summary>Friction of contacts with this collider, 0 to 1.</summary>
+    public float Friction { get; set; } = 0.4f;
+
+    /// <summary>The body this collider moves with: one on its object or an ancestor.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var o = Owner; o is not null; o = o.Parent)
+            {
+                var body = o.Get<Rigidbody>();
+                if (body is not null) return body;
+            }
+            return null;
+        }
+    }
+}

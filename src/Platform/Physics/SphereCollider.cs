@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace CreaseRush.Platform.Physics;
+
+/// <summary>A sphere around a local centre; the radius scales with the largest axis of the object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    /// <summary>Centre in local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>Radius in local units.</summary>
+    public float Radius { get; set; } = 0.5f;
+}

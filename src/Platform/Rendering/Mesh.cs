@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace CreaseRush.Platform.Rendering;
+
+/// <summary>Triangles with positions, normals and texture coordinates, made by code.</summary>
+public sealed class Mesh
+{
+    /// <summary>Creates a mesh from its arrays; indices list triangles, three per face.</summary>
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices)
+    {
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+    }
+
+    /// <summary>A name for diagnostics.</summary>
+    public string Name { get; }
+
+    /// <summary>Vertex positions.</summary>
+    public Vector3[] Vertices { get; }
+
+    /// <summary>Vertex normals.</summary>
+    public Vector3[] Normals { get; }
+
+    /// <summary>Texture coordinates, v from the top of the texture.</summary>
+    public Vector2[] Uvs { get; }
+
+    /// <summary>Triangle indices.</summary>
+    public ushort[] Indices { get; }
+
+    /// <summary>Backend data attached on first upload.</summary>
+    internal object? BackendHandle { get; set; }
+}

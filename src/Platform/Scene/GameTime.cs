@@ -1,0 +1,39 @@
+namespace CreaseRush.Platform.Scene;
+
+/// <summary>Frame time as the game sees it: scaled, capped, with a fixed physics step.</summary>
+public sealed class GameTime
+{
+    /// <summary>The longest frame the game is ever told about, in seconds.</summary>
+    public const float MaxDeltaTime = 1f / 3f;
+
+    /// <summary>Length of one physics step in seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Scaled seconds since the last frame, capped at <see cref="MaxDeltaTime"/>.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Real seconds since the last frame, capped at <see cref="MaxDeltaTime"/>.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Multiplies the frame time; 0 freezes scaled time.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Scaled seconds since the engine started.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Real seconds since the engine started.</summary>
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Frames begun so far; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
+    internal void BeginFrame(float realSeconds)
+    {
+        if (!(realSeconds > 0f)) realSeconds = 0f;
+        UnscaledDeltaTime = MathF.Min(realSeconds, MaxDeltaTime);
+        DeltaTime = UnscaledDeltaTime * MathF.Max(TimeScale, 0f);
+        Time += DeltaTime;
+        UnscaledTime += UnscaledDeltaTime;
+        FrameCount++;
+    }
+}

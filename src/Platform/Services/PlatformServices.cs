@@ -1,0 +1,23 @@
+using CreaseRush.Platform.Audio;
+using CreaseRush.Platform.Storage;
+
+namespace CreaseRush.Platform.Services;
+
+/// <summary>The outside kinds the game calls on, chosen by the host: desktop implementations or fakes.</summary>
+public sealed class PlatformServices
+{
+    /// <summary>The preference store.</summary>
+    public required IPreferenceStore Preferences { get; init; }
+
+    /// <summary>Where sounds play.</summary>
+    public required IAudioBackend Audio { get; init; }
+
+    /// <summary>The local clock.</summary>
+    public required IClock Clock { get; init; }
+
+    /// <summary>The diagnostic log.</summary>
+    public required ILog Log { get; init; }
+
+    /// <summary>Opens checked web addresses.</summary>
+    public required IUrlOpener UrlOpener { get; init; }
+}
