@@ -75,7 +75,7 @@ public sealed class ParticleSystem : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         var dt = Time.DeltaTime;
         var gravity = Engine.Physics.Gravity * GravityModifier;

@@ -30,19 +30,25 @@ public abstract class Behaviour : Component
     protected Input.InputState Input => Engine.Input;
 
     /// <summary>Runs once, before the first OnUpdate.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Runs every frame while active and enabled.</summary>
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
     /// <summary>Runs every frame after frame tasks and delayed calls.</summary>
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnLateUpdate() { }
 
     /// <summary>A collider entered a trigger on this object, or this object's collider entered a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>This object's body touched another collider.</summary>
     protected internal virtual void OnContactEnter(Contact contact) { }
+
+    internal void RunStart() => OnStart();
+
+    internal void RunUpdate() => OnUpdate();
+
+    internal void RunLateUpdate() => OnLateUpdate();
 
     /// <summary>Starts a frame task; its first step runs before this call returns.</summary>
     public FrameTask StartTask(IEnumerator routine) => Engine.Tasks.Start(this, routine);

@@ -9,8 +9,8 @@ internal readonly record struct BehaviourHooks(bool HasUpdate, bool HasLateUpdat
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
     public static BehaviourHooks Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourHooks(
-        Overrides(t, nameof(Behaviour.OnUpdate)),
-        Overrides(t, nameof(Behaviour.OnLateUpdate))));
+        Overrides(t, "OnUpdate"),
+        Overrides(t, "OnLateUpdate")));
 
     private static bool Overrides(Type type, string name)
     {

@@ -235,7 +235,7 @@ public sealed class Engine
             if (behaviour.isStarted || behaviour.IsDestroyed) continue;
             if (!behaviour.IsActiveAndEnabled) continue;
             behaviour.isStarted = true;
-            behaviour.OnStart();
+            behaviour.RunStart();
         }
         var write = 0;
         for (var read = 0; read < startQueue.Count; read++)
@@ -266,8 +266,8 @@ public sealed class Engine
         {
             var behaviour = list[i];
             if (!behaviour.isStarted || !behaviour.IsActiveAndEnabled) continue;
-            if (late) behaviour.OnLateUpdate();
-            else behaviour.OnUpdate();
+            if (late) behaviour.RunLateUpdate();
+            else behaviour.RunUpdate();
         }
     }
 
