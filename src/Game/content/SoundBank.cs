@@ -44,7 +44,7 @@ internal static class SoundBank
         .Tone(0f, 0.1f, 950f, 720f, 0.8f, Wave.Sine, 0.0005f, 55f)
         .Tone(0f, 0.06f, 1900f, 1700f, 0.35f, Wave.Triangle, 0.0005f, 90f)
         .Tone(0f, 0.12f, 240f, 180f, 0.5f, Wave.Sine, 0.001f, 40f)
-        .Noise(0f, 0.02f, 0.9f, 2500f, 2500f, 0.0005f, 150f, isHighPass: true)
+        .Noise(0f, 0.02f, 0.5f, 2500f, 2500f, 0.0005f, 150f, isHighPass: true)
         .ToClip("hit", 0.9f);
 
     // A pane giving way in a few crashes, then shards tinkling down.
