@@ -13,14 +13,22 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataFolder;
 
-    /// <summary>Creates a host over a scene builder; the data folder is a fresh temporary one unless given.</summary>
+    /// <summary>
+    /// Creates a host over a scene builder; the data folder is a fresh temporary one unless given. Without a
+    /// preference store given, preferences live in the save file of the data folder. Throws
+    /// <see cref="SaveFolderException"/> when the data folder cannot be used.
+    /// </summary>
     public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null)
     {
         ownsDataFolder = dataFolder is null;
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "crease-rush-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
+        DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), "crease-rush-test-" + Guid.NewGuid().ToString("N")));
         Log = new MemoryLog { Echo = echo };
-        Preferences = preferences ?? new MemoryPreferenceStore();
+        if (preferences is null)
+        {
+            SaveDatabase = SaveDatabase.Open(DataFolder, Log);
+            preferences = new SqlitePreferenceStore(SaveDatabase, Log);
+        }
+        Preferences = preferences;
         var services = new PlatformServices
         {
             Preferences = Preferences,
@@ -52,6 +60,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The preference store in use.</summary>
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>The save file the host opened for its own stores, or null when the caller gave the preference store.</summary>
+    public SaveDatabase? SaveDatabase { get; }
 
     /// <summary>The data folder of this run.</summary>
     public string DataFolder { get; }
@@ -90,6 +101,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         if (Preferences is IDisposable disposable) disposable.Dispose();
+        SaveDatabase?.Dispose();
         if (!ownsDataFolder) return;
         try
         {
