@@ -1,6 +1,7 @@
 using CreaseRush.Content;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Storage;
 
 namespace CreaseRush;
 
@@ -8,6 +9,19 @@ namespace CreaseRush;
 internal static class GameLauncher
 {
     public static int Run(CommandLine line)
+    {
+        try
+        {
+            return RunUnguarded(line);
+        }
+        catch (SaveFolderException e)
+        {
+            Console.Error.WriteLine($"crease-rush: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int RunUnguarded(CommandLine line)
     {
         var log = new ConsoleLog();
         if (!line.Headless)
