@@ -29,7 +29,7 @@ internal static class GameLauncher
             log.Line("crease-rush: the window is not available in this build; use --headless");
             return 1;
         }
-        using var host = new HeadlessHost(new GameScene(), line.DataDir, echo: log);
+        using var host = new HeadlessHost(new GameScene(), DataFolder.Resolve(line.DataDir), echo: log);
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         host.Start();
         var frames = line.Frames ?? long.MaxValue;
