@@ -27,4 +27,21 @@ public abstract class Collider : Component
             return null;
         }
     }
+
+    /// <summary>Names this collider in overlap and contact pairs; renewed on each enable so old pairs are forgotten.</summary>
+    internal int PairId { get; set; }
+
+    /// <summary>The body this collider belonged to when the world last sorted its colliders.</summary>
+    internal Rigidbody? CachedBody { get; set; }
+
+    /// <summary>The shape as posed for the current step.</summary>
+    internal WorldShape Shape;
+
+    /// <summary>This collider's shape in world space for the object's current pose.</summary>
+    internal abstract WorldShape Pose(in WorldPose pose);
+
+    private protected override void Enabled_()
+    {
+        if (IsCreated) Engine.Physics.Renew(this);
+    }
 }

@@ -10,4 +10,6 @@ public sealed class SphereCollider : Collider
 
     /// <summary>Radius in local units.</summary>
     public float Radius { get; set; } = 0.5f;
+
+    internal override WorldShape Pose(in WorldPose pose) => WorldShape.Sphere(pose.Point(Center), MathF.Abs(Radius) * pose.MaxScale);
 }
