@@ -1,0 +1,56 @@
+using System.Numerics;
+using CreaseRush.Platform.Physics;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Match;
+
+/// <summary>One ball: spins while carried, and retires itself once struck and nearly stopped.</summary>
+public sealed class BallView : Behaviour
+{
+    public Rigidbody rb = null!;
+    public TrailRenderer trail = null!;
+
+    /// <summary>The visible ball, a child that spins.</summary>
+    public SceneObject meshObject = null!;
+
+    /// <summary>Degrees per second per unit of <see cref="rotationDir"/>.</summary>
+    public float rotationSpeed = 150f;
+
+    public Vector3 rotationDir;
+    public bool isHitted;
+
+    /// <summary>Seconds since the strike, counted up to 1.</summary>
+    public float deltaTime;
+
+    /// <summary>Retires the ball: it goes back to the pool.</summary>
+    public void Disable() => Owner.SetActive(false);
+
+    protected override void OnEnable()
+    {
+        rb.IsKinematic = true;
+        // A ball reused from the pool must not carry the speed it had when it was retired into its next strike.
+        rb.Velocity = Vector3.Zero;
+        trail.Clear();
+        trail.Emitting = true;
+        deltaTime = 0f;
+        isHitted = false;
+        rotationDir = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (rb.IsKinematic) meshObject.Transform.Rotate(rotationDir * (dt * rotationSpeed));
+        if (!isHitted) return;
+        if (deltaTime < 1f) deltaTime += dt;
+        else if (rb.Velocity.Length() < 0.5f) Disable();
+    }
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        if (contact.Other.Owner.Layer != LAYERS.GROUND_LAYER) return;
+        trail.Emitting = false;
+        trail.Clear();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
+
+namespace CreaseRush.Match;
+
+/// <summary>Keeps clouds drifting across the sky: each cloud calls in the next from the pool.</summary>
+public sealed class CloudsController : Behaviour
+{
+    public ObjectPool pool = null!;
+
+    /// <summary>World units per second.</summary>
+    public float cloudMoveSpeed = 5f;
+
+    /// <summary>World x left of which a cloud calls in the next one.</summary>
+    public float xOffsetToPool = -22f;
+
+    /// <summary>World x left of which a cloud switches itself off.</summary>
+    public float xOffsetToDeactivate = -86f;
+
+    public static CloudsController? Instance { get; private set; }
+
+    public void Active()
+    {
+        var cloud = pool.RandomPool();
+        cloud.Transform.Position = new Vector3(30.8f, Random.Range(12.5f, 16.6f), 33.69299f);
+        cloud.SetActive(true);
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+    }
+
+    [StaticReset]
+    private static void ResetStatics() => Instance = null;
+}

@@ -1,0 +1,25 @@
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Match;
+
+/// <summary>Applies an arena look: the sky colour and the field and pitch textures.</summary>
+public sealed class EnvironmentController : Behaviour
+{
+    /// <summary>Shared by all field meshes.</summary>
+    public Material fieldMaterial = null!;
+
+    /// <summary>Shared by all pitch meshes.</summary>
+    public Material pitchMaterial = null!;
+
+    /// <summary>Indexed by the environment items' index.</summary>
+    public Environments[] environments = Array.Empty<Environments>();
+
+    public void ChangeEnvironment(int index)
+    {
+        var e = environments[index];
+        Controller.self.camController.mainCam.BackgroundColor = e.skyColor;
+        fieldMaterial.MainTexture = e.fieldTexture;
+        pitchMaterial.MainTexture = e.pitchTexture;
+    }
+}

@@ -1,0 +1,64 @@
+using CreaseRush.Platform.Scene;
+using CreaseRush.Screens;
+
+namespace CreaseRush.Match;
+
+/// <summary>Resets, starts, ends and restarts a match.</summary>
+public sealed class GameManager : Behaviour
+{
+    public static GameManager? Instance { get; private set; }
+
+    /// <summary>Clears the flags that a reload keeps and zeroes the score.</summary>
+    public void DoReset()
+    {
+        GlobalData.isToShowGameOverUI = false;
+        GlobalData.isShowingTutorial = false;
+        GlobalData.isInGamePlay = false;
+        GlobalData.isGameOver = false;
+        GlobalData.isToStartTap = false;
+        GlobalData.isInPurchasePage = false;
+        ScoreManager.ResetScore();
+    }
+
+    public void DoPlay()
+    {
+        GlobalData.isInGamePlay = true;
+        MatchEvents.Matches++;
+    }
+
+    /// <summary>Ends the match. It has no guard: a second call repeats every effect.</summary>
+    public void DoGameOver()
+    {
+        if (!GlobalData.isGameOver) MatchEvents.MatchEnded(ScoreManager.score);
+        Controller.self.camController.Shake();
+        GlobalData.isGameOver = true;
+        GlobalData.isInGamePlay = false;
+        GlobalData.isToStartTap = false;
+        var sounds = SoundManager.Instance;
+        sounds?.PlaySound(sounds.gameOver);
+    }
+
+    /// <summary>The back key during play; the match does not pause.</summary>
+    public void DoPause()
+    {
+    }
+
+    /// <summary>Loads the scene again for a new match.</summary>
+    public void DoReplay() => Engine.LoadScene(0);
+
+    public void DoResume()
+    {
+        GlobalData.isInPause = false;
+        Engine.Time.TimeScale = 1f;
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+    }
+
+    protected override void OnStart() => DoReset();
+
+    [StaticReset]
+    private static void ResetStatics() => Instance = null;
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
+
+namespace CreaseRush.Match;
+
+/// <summary>Turns the pointer into a swipe on the touch plane, draws it, and lays the bat along it.</summary>
+public sealed class TouchController : Behaviour
+{
+    public LineRenderer lineRenderer = null!;
+    public Transform cursorTransform1 = null!;
+    public Transform cursorTransform2 = null!;
+
+    /// <summary>Line start colour.</summary>
+    public Color color1;
+
+    /// <summary>Line end colour while shown.</summary>
+    public Color color2;
+
+    /// <summary>Flash colour when the bat strikes.</summary>
+    public Color color3;
+
+    public SpriteRenderer pointerTwoSprite = null!;
+
+    /// <summary>Distance in front of the camera at which screen points become world points.</summary>
+    public float zCameraPosition = 10f;
+
+    /// <summary>Longest swipe, in world units.</summary>
+    public float maxDistance = 1f;
+
+    public Vector3 startMousePosition;
+    public Vector3 endMousePosition;
+    public Camera mainCamera = null!;
+    public bool isDown;
+    public bool isShown;
+
+    /// <summary>The line's colour at its start; the line draws in its end colour.</summary>
+    public Color LineStartColor { get; private set; }
+
+    /// <summary>The line's colour at its end.</summary>
+    public Color LineEndColor { get; private set; }
+
+    public void SetStartPosition() => startMousePosition = PointerOnPlane();
+
+    public void SetEndPosition()
+    {
+        var d = PointerOnPlane() - startMousePosition;
+        var length = d.Length();
+        if (length > maxDistance) d *= maxDistance / length;
+        var end = startMousePosition + d;
+        end.Z = startMousePosition.Z;
+        endMousePosition = end;
+    }
+
+    public void ResetEffect()
+    {
+        isShown = true;
+        pointerTwoSprite.Color = color1.WithAlpha(1f);
+        SetLineColors(color1, color2);
+    }
+
+    public void HideSwipeEffectAnimated() => StartTask(HideLineRendererColor());
+
+    public void HideSwipeEffect()
+    {
+        pointerTwoSprite.Color = pointerTwoSprite.Color.WithAlpha(0f);
+        SetLineColors(color1, color1);
+        isDown = false;
+        isShown = false;
+    }
+
+    protected override void OnStart() => mainCamera = Camera.Main(Engine) ?? throw new InvalidOperationException("The scene has no camera.");
+
+    protected override void OnUpdate()
+    {
+        if (!GlobalData.isToStartTap) return;
+        if (Input.PointerDown)
+        {
+            isDown = true;
+            SetStartPosition();
+            cursorTransform1.Position = startMousePosition;
+            lineRenderer.SetPosition(0, startMousePosition);
+        }
+        if (Input.PointerUp) isDown = false;
+        if (!isDown) return;
+        SetEndPosition();
+        cursorTransform2.Position = endMousePosition;
+        lineRenderer.SetPosition(1, cursorTransform2.Position);
+        Controller.self.bat.batColliderView.UpdateCollider();
+        var v = cursorTransform2.Position - cursorTransform1.Position;
+        cursorTransform2.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(v.Y, v.X));
+        if (!isShown) ResetEffect();
+    }
+
+    private Vector3 PointerOnPlane()
+    {
+        var pointer = Input.PointerPosition;
+        return mainCamera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, zCameraPosition));
+    }
+
+    private void SetLineColors(Color start, Color end)
+    {
+        LineStartColor = start;
+        LineEndColor = end;
+        lineRenderer.Color = end;
+    }
+
+    private IEnumerator HideLineRendererColor()
+    {
+        isDown = false;
+        pointerTwoSprite.Color = color3;
+        SetLineColors(color1, color3);
+        StartTask(Actions.FadeTo(pointerTwoSprite, 0f, 0.2f));
+        var t = 0f;
+        while (true)
+        {
+            t += Time.DeltaTime / 0.2f;
+            SetLineColors(color1, Color.Lerp(color3, color1, t));
+            yield return null;
+            if (t >= 1f) break;
+        }
+        isShown = false;
+    }
+}
