@@ -52,7 +52,7 @@ internal sealed class BodyPairs(StepState state)
         var first = shapeA.PairId < shapeB.PairId;
         if (state.Contacts.Mark(first ? shapeA.PairId : shapeB.PairId, first ? shapeB.PairId : shapeA.PairId))
         {
-            state.Events.Contact(shapeA, shapeB, b.LastCenter + normal * b.StepRadius, normal, relative);
+            state.Events.Contact(float.MaxValue, shapeA, shapeB, b.LastCenter + normal * b.StepRadius, normal, relative);
         }
     }
 

@@ -52,12 +52,12 @@ internal sealed class BodySolver(StepState state)
             }
             center += move * t;
             if (count < path.Length) path[count++] = center;
-            Touch(shape, first, center - normal * radius, normal, velocity);
+            Touch(count - 1, shape, first, center - normal * radius, normal, velocity);
             velocity = Answer(body, shape, first, velocity, normal, radius);
             touched = true;
             remaining *= 1f - t;
         }
-        center = PushOut(body, shape, layer, min, max, center, radius, ref velocity, ref touched);
+        center = PushOut(count, body, shape, layer, min, max, center, radius, ref velocity, ref touched);
         if (count < path.Length) path[count++] = center;
         Settle(body, velocity, touched);
         return center;
@@ -73,7 +73,7 @@ internal sealed class BodySolver(StepState state)
             var solid = Solids[i];
             if (!state.Layers.Meet(layer, solid.Owner.Layer)) continue;
             if (ShapeQueries.Distance(solid.Shape, center, out var normal) > radius + ContactSkin) continue;
-            Touch(shape, solid, center - normal * radius, normal, Vector3.Zero);
+            Touch(0f, shape, solid, center - normal * radius, normal, Vector3.Zero);
             supported = true;
         }
         if (!supported) body.WakeUp();
@@ -96,7 +96,7 @@ internal sealed class BodySolver(StepState state)
         return first;
     }
 
-    private Vector3 PushOut(Rigidbody body, Collider shape, int layer, Vector3 min, Vector3 max, Vector3 center, float radius, ref Vector3 velocity, ref bool touched)
+    private Vector3 PushOut(float at, Rigidbody body, Collider shape, int layer, Vector3 min, Vector3 max, Vector3 center, float radius, ref Vector3 velocity, ref bool touched)
     {
         for (var i = 0; i < Solids.Count; i++)
         {
@@ -105,7 +105,7 @@ internal sealed class BodySolver(StepState state)
             var distance = ShapeQueries.Distance(solid.Shape, center, out var normal);
             if (distance > radius + ContactSkin) continue;
             if (distance < radius) center += normal * (radius - distance);
-            Touch(shape, solid, center - normal * radius, normal, velocity);
+            Touch(at, shape, solid, center - normal * radius, normal, velocity);
             velocity = Answer(body, shape, solid, velocity, normal, radius);
             touched = true;
         }
@@ -139,8 +139,8 @@ internal sealed class BodySolver(StepState state)
         body.IsSleeping = true;
     }
 
-    private void Touch(Collider shape, Collider other, Vector3 point, Vector3 normal, Vector3 velocity)
+    private void Touch(float at, Collider shape, Collider other, Vector3 point, Vector3 normal, Vector3 velocity)
     {
-        if (state.Contacts.Mark(shape.PairId, other.PairId)) state.Events.Contact(shape, other, point, normal, velocity);
+        if (state.Contacts.Mark(shape.PairId, other.PairId)) state.Events.Contact(at, shape, other, point, normal, velocity);
     }
 }

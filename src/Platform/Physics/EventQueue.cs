@@ -10,13 +10,32 @@ namespace CreaseRush.Platform.Physics;
 /// </summary>
 internal sealed class EventQueue
 {
-    private readonly List<PhysicsEvent> pending = new();
+    private readonly List<PhysicsEvent> pending = new(64);
 
-    public void Trigger(Collider body, Collider trigger) =>
-        pending.Add(new PhysicsEvent(false, body, body.PairId, trigger, trigger.PairId, default, default, default));
+    /// <summary>Where the next event will go, to order one body's events afterwards.</summary>
+    public int Mark => pending.Count;
 
-    public void Contact(Collider body, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity) =>
-        pending.Add(new PhysicsEvent(true, body, body.PairId, other, other.PairId, point, normal, relativeVelocity));
+    public void Trigger(float at, Collider body, Collider trigger) =>
+        pending.Add(new PhysicsEvent(at, false, body, body.PairId, trigger, trigger.PairId, default, default, default));
+
+    public void Contact(float at, Collider body, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity) =>
+        pending.Add(new PhysicsEvent(at, true, body, body.PairId, other, other.PairId, point, normal, relativeVelocity));
+
+    /// <summary>Puts the events found since a mark in path order, keeping the order of ties.</summary>
+    public void OrderFrom(int mark)
+    {
+        for (var i = mark + 1; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            var j = i - 1;
+            while (j >= mark && pending[j].At > e.At)
+            {
+                pending[j + 1] = pending[j];
+                j--;
+            }
+            pending[j + 1] = e;
+        }
+    }
 
     public void Deliver()
     {

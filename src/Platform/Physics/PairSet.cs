@@ -3,8 +3,8 @@ namespace CreaseRush.Platform.Physics;
 /// <summary>The pairs that touch this step and those that touched the step before, to tell a new touch from a lasting one.</summary>
 internal sealed class PairSet
 {
-    private HashSet<long> previous = new();
-    private HashSet<long> current = new();
+    private HashSet<long> previous = new(64);
+    private HashSet<long> current = new(64);
 
     public void BeginStep()
     {

@@ -2,8 +2,12 @@ using System.Numerics;
 
 namespace CreaseRush.Platform.Physics;
 
-/// <summary>A trigger entry or a first contact found during a step, waiting to be delivered after it.</summary>
+/// <summary>
+/// A trigger entry or a first contact found during a step, waiting to be delivered after it. At is how far along
+/// the body's path of this step it happened, in path segments, so one body's events go out in the order it met them.
+/// </summary>
 internal readonly record struct PhysicsEvent(
+    float At,
     bool IsContact,
     Collider Body,
     int BodyPairId,

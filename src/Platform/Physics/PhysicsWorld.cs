@@ -11,7 +11,8 @@ namespace CreaseRush.Platform.Physics;
 /// </summary>
 /// <remarks>
 /// Bounciness and friction of two touching colliders are averaged. A trigger enters once per overlap: it fires
-/// again only after a step in which the body's path no longer touched it. Triggers only notice bodies.
+/// again only after a step in which the body's path no longer touched it. Triggers only notice bodies, and a body
+/// whose own sphere is a trigger passes through everything unnoticed.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -150,9 +151,10 @@ public sealed class PhysicsWorld
         path[count++] = body.HasLastCenter ? body.LastCenter : center;
         if (path[0] != center) path[count++] = center;
         var moved = center;
+        var mark = state.Events.Mark;
         if (!body.IsKinematic)
         {
-            if (!body.IsSleeping) moved = solver.Move(body, shape, center, radius, Gravity, dt, path, ref count);
+            if (!body.IsSleeping) moved = solver.Move(body, shape is { IsTrigger: false } ? shape : null, center, radius, Gravity, dt, path, ref count);
             else if (shape is { IsTrigger: false }) solver.HoldAsleep(body, shape, center, radius);
         }
         if (moved != center)
@@ -165,6 +167,7 @@ public sealed class PhysicsWorld
         body.StepRadius = radius;
         body.StepShape = shape;
         if (shape is { IsTrigger: false }) ScanTriggers(body, shape, path[..count], radius);
+        state.Events.OrderFrom(mark);
     }
 
     private void ScanTriggers(Rigidbody body, Collider shape, ReadOnlySpan<Vector3> path, float radius)
@@ -185,17 +188,20 @@ public sealed class PhysicsWorld
         {
             var trigger = triggers[i];
             if (trigger.CachedBody == body || !trigger.Shape.Touches(min, max) || !state.Layers.Meet(layer, trigger.Owner.Layer)) continue;
-            if (!Crosses(trigger.Shape, path, radius)) continue;
-            if (state.Overlaps.Mark(shape.PairId, trigger.PairId)) state.Events.Trigger(shape, trigger);
+            if (!Crosses(trigger.Shape, path, radius, out var at)) continue;
+            if (state.Overlaps.Mark(shape.PairId, trigger.PairId)) state.Events.Trigger(at, shape, trigger);
         }
     }
 
-    private static bool Crosses(in WorldShape trigger, ReadOnlySpan<Vector3> path, float radius)
+    private static bool Crosses(in WorldShape trigger, ReadOnlySpan<Vector3> path, float radius, out float at)
     {
+        at = 0f;
         if (path.Length == 1) return ShapeQueries.Distance(trigger, path[0], out _) <= radius;
         for (var i = 1; i < path.Length; i++)
         {
-            if (ShapeQueries.SweptOverlap(trigger, path[i - 1], path[i], radius)) return true;
+            if (!ShapeQueries.SweptOverlap(trigger, path[i - 1], path[i], radius, out var t)) continue;
+            at = i - 1 + t;
+            return true;
         }
         return false;
     }

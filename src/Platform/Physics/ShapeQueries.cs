@@ -27,9 +27,12 @@ internal static class ShapeQueries
         }
     }
 
-    /// <summary>True when a sphere moving from one point to another touches the shape anywhere on the way.</summary>
-    public static bool SweptOverlap(in WorldShape s, Vector3 from, Vector3 to, float r) =>
-        Distance(s, from, out _) <= r || Sweep(s, from, to - from, 1f, r, out _, out _);
+    /// <summary>True when a sphere moving from one point to another touches the shape on the way; t is where it first does.</summary>
+    public static bool SweptOverlap(in WorldShape s, Vector3 from, Vector3 to, float r, out float t)
+    {
+        t = 0f;
+        return Distance(s, from, out _) <= r || Sweep(s, from, to - from, 1f, r, out t, out _);
+    }
 
     /// <summary>
     /// First parameter at which the moving sphere meets the shape. A sphere already touching counts only while it

@@ -10,5 +10,20 @@ public static class UiRenderer
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(commands);
+        var visitor = new DrawVisitor(commands);
+        for (var canvas = UiWalker.OrderCanvases(engine, out _); canvas is not null; canvas = canvas.drawNext)
+        {
+            UiWalker.Walk(canvas, ref visitor);
+        }
+    }
+
+    private readonly struct DrawVisitor(List<UiDrawCommand> commands) : IUiVisitor
+    {
+        public void Graphic(Graphic graphic, in UiQuad quad, in UiNodeState state) => graphic.Emit(commands, quad, state.Alpha);
+
+        public void PushClip(UiRect screenBounds) =>
+            commands.Add(new UiDrawCommand(UiDrawKind.PushClip, screenBounds.Min, screenBounds.Size, Rendering.Color.White));
+
+        public void PopClip() => commands.Add(new UiDrawCommand(UiDrawKind.PopClip, default, default, Rendering.Color.White));
     }
 }

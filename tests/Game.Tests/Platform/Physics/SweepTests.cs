@@ -41,7 +41,7 @@ public class SweepTests
     {
         using var rig = new PhysicsRig();
         var wall = rig.Box(new Vector3(0f, 1f, 5f), new Vector3(4f, 4f, thickness));
-        var (body, _, probe) = rig.Ball(new Vector3(0f, 1f, 0.13f));
+        var (body, _, probe) = rig.Ball(new Vector3(0f, 1f, 0.5f));
         body.UseGravity = false;
         body.Velocity = new Vector3(0f, 0f, 60f);
 
