@@ -31,6 +31,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>True once the component has been added to an object.</summary>
+    internal bool IsAttached => owner is not null;
+
     /// <summary>True while enabled on an active, live object.</summary>
     public bool IsActiveAndEnabled => enabled && owner is not null && owner.ActiveInHierarchy && !IsDestroyed;
 

@@ -25,6 +25,23 @@ public abstract class Graphic : Component
         return color with { A = color.A * alpha };
     }
 
+    /// <summary>Appends a filled or textured rectangle over the quad; nothing when it would not show.</summary>
+    private protected void AddRect(List<UiDrawCommand> commands, in UiQuad quad, float alpha, Texture2D? texture, float cornerRadius)
+    {
+        var color = DrawColor(alpha);
+        var size = quad.ScreenSize;
+        if (color.A <= 0f || size.X <= 0f || size.Y <= 0f) return;
+        var scale = quad.AxisScale;
+        commands.Add(new UiDrawCommand(
+            texture is null ? UiDrawKind.Rect : UiDrawKind.Texture,
+            quad.ScreenCenter - size * 0.5f,
+            size,
+            color,
+            texture,
+            cornerRadius * MathF.Min(scale.X, scale.Y),
+            Rotation: quad.RotationDegrees));
+    }
+
     /// <summary>Appends this graphic's draw command for the rectangle as placed on screen.</summary>
     internal abstract void Emit(List<UiDrawCommand> commands, in UiQuad quad, float alpha);
 
