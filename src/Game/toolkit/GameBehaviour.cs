@@ -1,6 +1,7 @@
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 
 namespace CreaseRush.Toolkit;
 
@@ -54,6 +55,18 @@ public static class GameBehaviour
 
     /// <summary>Switches a material to alpha-blended drawing.</summary>
     public static void SetAlphaRendererMode(Material material) => material.SetAlphaBlend();
+
+    /// <summary>True when the UI ray test at the screen point (pixels, origin bottom-left) hits a graphic on the canvas.</summary>
+    public static bool IsPointerOverUIObject(Canvas canvas, Vector2 screenPosition)
+    {
+        var results = new List<UiHit>();
+        UiRaycaster.Raycast(canvas.Engine, screenPosition, results);
+        foreach (var hit in results)
+        {
+            if (hit.Canvas == canvas) return true;
+        }
+        return false;
+    }
 
     private static bool HasFreeValue(int maxNum, int offset, List<int> list)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 using CreaseRush.Toolkit;
 
 namespace CreaseRush.Tests.Toolkit;
@@ -144,7 +145,7 @@ public class ActionsTests
         Assert.True(where.Y > 0f);
     }
 
-    public static TheoryData<string> Fades => new() { "object", "sprite", "particles", "text" };
+    public static TheoryData<string> Fades => new() { "object", "sprite", "particles", "text", "uiText", "uiImage" };
 
     [Theory]
     [MemberData(nameof(Fades))]
@@ -155,10 +156,14 @@ public class ActionsTests
         var sprite = f.Object.Add(new SpriteRenderer { Color = start });
         var particles = f.Object.Add(new ParticleSystem { StartColor = start, PlayOnEnable = false });
         var text = f.Object.Add(new TextMesh { Color = start });
+        var uiText = f.Engine.CreateObject("label").Add(new Text { Color = start });
+        var uiImage = f.Engine.CreateObject("panel").Add(new Image { Color = start });
         Func<Color> read = kind switch
         {
             "particles" => () => particles.StartColor,
             "text" => () => text.Color,
+            "uiText" => () => uiText.Color,
+            "uiImage" => () => uiImage.Color,
             _ => () => sprite.Color,
         };
         var body = kind switch
@@ -166,7 +171,9 @@ public class ActionsTests
             "object" => Actions.FadeTo(f.Object, 0f, 0.25f),
             "sprite" => Actions.FadeTo(sprite, 0f, 0.25f),
             "particles" => Actions.FadeTo(particles, 0f, 0.25f),
-            _ => Actions.FadeTo(text, 0f, 0.25f),
+            "text" => Actions.FadeTo(text, 0f, 0.25f),
+            "uiText" => Actions.FadeTo(uiText, 0f, 0.25f),
+            _ => Actions.FadeTo(uiImage, 0f, 0.25f),
         };
 
         var (seen, frames) = Watch(f, body, read);
@@ -202,6 +209,20 @@ public class ActionsTests
         Assert.Equal(seen[^2], seen[^1]);
         Assert.NotEqual(Color.White, seen[^1]);
         Assert.True(seen[^1].R > 0.99f);
+    }
+
+    [Fact]
+    public void Change_color_of_a_ui_image_chases_from_its_current_colour_and_lands_on_the_colour()
+    {
+        using var f = new ToolkitFixture();
+        var image = f.Engine.CreateObject("panel").Add(new Image { Color = Color.Black });
+
+        var (seen, frames) = Watch(f, Actions.ChangeColor(image, Color.White, 0.25f), () => image.Color);
+
+        Assert.Equal(1f / 16f, seen[0].R, 5);
+        Assert.True(seen[1].R > 2f / 16f);
+        Assert.Equal(Color.White, seen[^1]);
+        Assert.Equal(16, frames);
     }
 
     [Theory]
@@ -306,7 +327,8 @@ public class ActionsTests
     public static TheoryData<string> Routines => new()
     {
         "Move", "MoveWithFixedTime", "ZoomTo", "Jump", "FadeToObject", "FadeToSprite", "FadeToParticles", "FadeToText",
-        "ChangeColor", "RotateToAngles", "RotateToRotation", "RotateBy", "RotateAlways", "DoShake",
+        "FadeToUiText", "FadeToUiImage",
+        "ChangeColor", "ChangeColorUiImage", "RotateToAngles", "RotateToRotation", "RotateBy", "RotateAlways", "DoShake",
     };
 
     [Theory]
@@ -318,6 +340,8 @@ public class ActionsTests
         var sprite = o.Add(new SpriteRenderer());
         var particles = o.Add(new ParticleSystem { PlayOnEnable = false });
         var text = o.Add(new TextMesh());
+        var uiText = f.Engine.CreateObject("label").Add(new Text());
+        var uiImage = f.Engine.CreateObject("panel").Add(new Image());
         var body = routine switch
         {
             "Move" => Actions.Move(o, Target, 100f),
@@ -328,7 +352,10 @@ public class ActionsTests
             "FadeToSprite" => Actions.FadeTo(sprite, 0f, 100f),
             "FadeToParticles" => Actions.FadeTo(particles, 0f, 100f),
             "FadeToText" => Actions.FadeTo(text, 0f, 100f),
+            "FadeToUiText" => Actions.FadeTo(uiText, 0f, 100f),
+            "FadeToUiImage" => Actions.FadeTo(uiImage, 0f, 100f),
             "ChangeColor" => Actions.ChangeColor(o, Color.Black, 100f),
+            "ChangeColorUiImage" => Actions.ChangeColor(uiImage, Color.Black, 100f),
             "RotateToAngles" => Actions.RotateTo(o, Target, 100f),
             "RotateToRotation" => Actions.RotateTo(o, Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f), 100f),
             "RotateBy" => Actions.RotateBy(o, Target, 100f),

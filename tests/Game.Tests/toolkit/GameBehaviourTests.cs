@@ -1,6 +1,7 @@
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 using CreaseRush.Toolkit;
 
 namespace CreaseRush.Tests.Toolkit;
@@ -90,6 +91,31 @@ public class GameBehaviourTests
         var material = new Material();
         GameBehaviour.SetAlphaRendererMode(material);
         Assert.Equal(BlendMode.AlphaBlend, material.Blend);
+    }
+
+    [Theory]
+    [InlineData(270f, 480f, true)]
+    [InlineData(300f, 500f, true)]
+    [InlineData(20f, 20f, false)]
+    public void The_pointer_is_over_a_ui_object_when_the_canvas_ray_test_hits_one_of_its_graphics(float x, float y, bool expected)
+    {
+        using var f = new ToolkitFixture();
+        var canvas = f.Engine.CreateObject("canvas").Add(new Canvas());
+        f.Engine.CreateObject("panel", canvas.Owner).Add(new Image());
+        Assert.Equal(expected, GameBehaviour.IsPointerOverUIObject(canvas, new Vector2(x, y)));
+    }
+
+    [Fact]
+    public void Graphics_that_let_the_pointer_through_or_sit_on_another_canvas_do_not_count()
+    {
+        using var f = new ToolkitFixture();
+        var labels = f.Engine.CreateObject("labels").Add(new Canvas());
+        f.Engine.CreateObject("label", labels.Owner).Add(new Text { Value = "HELLO" });
+        var other = f.Engine.CreateObject("other").Add(new Canvas { SortOrder = 5 });
+        f.Engine.CreateObject("panel", other.Owner).Add(new Image());
+        var centre = new Vector2(270f, 480f);
+        Assert.False(GameBehaviour.IsPointerOverUIObject(labels, centre));
+        Assert.True(GameBehaviour.IsPointerOverUIObject(other, centre));
     }
 
     private static SceneObject Child(ToolkitFixture f, SceneObject parent, string name, string tag)
