@@ -1,26 +1,38 @@
+using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 
 namespace CreaseRush.Screens;
 
 /// <summary>Shows the sound switch, and a music switch, as on/off icons.</summary>
 public sealed class UISound : Behaviour
 {
+    public Image? soundImage;
+    public Texture2D? soundOnSprite;
+    public Texture2D? soundOffSprite;
+
+    public Image? musicImage;
+    public Texture2D? musicOnSprite;
+    public Texture2D? musicOffSprite;
+
     public static UISound? Instance { get; private set; }
 
     public static void UpdateSoundIcon(bool isSound)
     {
-        if (Instance is null || Instance.IsDestroyed) return;
+        if (Live() is { soundImage: { } image } ui) image.Sprite = isSound ? ui.soundOnSprite : ui.soundOffSprite;
     }
 
     public static void UpdateMusicIcon(bool isMusic)
     {
-        if (Instance is null || Instance.IsDestroyed) return;
+        if (Live() is { musicImage: { } image } ui) image.Sprite = isMusic ? ui.musicOnSprite : ui.musicOffSprite;
     }
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        if (Live() is null) Instance = this;
     }
+
+    private static UISound? Live() => Instance is { IsDestroyed: false } ui ? ui : null;
 
     [StaticReset]
     private static void ResetStatics() => Instance = null;
