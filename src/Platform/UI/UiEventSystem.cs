@@ -31,6 +31,9 @@ public sealed class UiEventSystem : Behaviour
     /// <summary>True when a UI raycast target lies under the screen point, so the 3D scene beneath should ignore it.</summary>
     public static bool IsPointerOverUi(Engine engine, Vector2 screenPoint) => UiRaycaster.RaycastFirst(engine, screenPoint, out _);
 
+    /// <summary>True when a UI raycast target lies under this frame's pointer position.</summary>
+    public static bool IsPointerOverUi(Engine engine) => IsPointerOverUi(engine, engine.Input.PointerPosition);
+
     internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
 
     /// <inheritdoc/>
