@@ -4,7 +4,8 @@ namespace CreaseRush.Platform.Physics;
 
 /// <summary>
 /// Pushes overlapping body spheres apart after they have moved and exchanges their speed along the line between
-/// them (a kinematic body counts as immovable). Fast bodies are not swept against one another.
+/// them. Kinematic and sleeping bodies do not give way; a sleeping body wakes when it is knocked harder than its
+/// sleep speed. Fast bodies are not swept against one another.
 /// </summary>
 internal sealed class BodyPairs(StepState state)
 {
@@ -31,23 +32,31 @@ internal sealed class BodyPairs(StepState state)
         var offset = a.LastCenter - b.LastCenter;
         var reach = a.StepRadius + b.StepRadius;
         var distanceSquared = offset.LengthSquared();
-        if (distanceSquared >= reach * reach) return;
+        var touch = reach + BodySolver.ContactSkin;
+        if (distanceSquared >= touch * touch) return;
         var distance = MathF.Sqrt(distanceSquared);
         var normal = distance > 1e-9f ? offset / distance : Vector3.UnitY;
-        var wa = InverseMass(a);
-        var wb = InverseMass(b);
-        if (wa + wb <= 0f) return;
-        var share = (reach - distance) / (wa + wb);
-        Shift(a, normal * (share * wa));
-        Shift(b, normal * (-share * wb));
         var relative = a.Velocity - b.Velocity;
         var approach = Vector3.Dot(relative, normal);
-        if (approach < 0f)
+        Lean(a, approach);
+        Lean(b, approach);
+        var wa = InverseMass(a);
+        var wb = InverseMass(b);
+        if (wa + wb > 0f)
         {
-            var restitution = -approach > ContactResponse.BounceThreshold ? ContactResponse.Combine(shapeA.Bounciness, shapeB.Bounciness) : 0f;
-            var impulse = -(1f + restitution) * approach / (wa + wb);
-            if (wa > 0f) a.Velocity += normal * (impulse * wa);
-            if (wb > 0f) b.Velocity -= normal * (impulse * wb);
+            if (distance < reach)
+            {
+                var share = (reach - distance) / (wa + wb);
+                Shift(a, normal * (share * wa));
+                Shift(b, normal * (-share * wb));
+            }
+            if (approach < 0f)
+            {
+                var restitution = -approach > ContactResponse.BounceThreshold ? ContactResponse.Combine(shapeA.Bounciness, shapeB.Bounciness) : 0f;
+                var impulse = -(1f + restitution) * approach / (wa + wb);
+                a.SetVelocity(a.Velocity + normal * (impulse * wa));
+                b.SetVelocity(b.Velocity - normal * (impulse * wb));
+            }
         }
         var first = shapeA.PairId < shapeB.PairId;
         if (state.Contacts.Mark(first ? shapeA.PairId : shapeB.PairId, first ? shapeB.PairId : shapeA.PairId))
@@ -56,7 +65,15 @@ internal sealed class BodyPairs(StepState state)
         }
     }
 
-    private static float InverseMass(Rigidbody body) => body.IsKinematic || body.Mass <= 0f ? 0f : 1f / body.Mass;
+    private static void Lean(Rigidbody body, float approach)
+    {
+        body.LeansOnBody = true;
+        if (!body.IsSleeping) return;
+        body.IsHeld = true;
+        if (-approach > BodySolver.SleepSpeed) body.WakeUp();
+    }
+
+    private static float InverseMass(Rigidbody body) => body.IsKinematic || body.IsSleeping || body.Mass <= 0f ? 0f : 1f / body.Mass;
 
     private static void Shift(Rigidbody body, Vector3 by)
     {

@@ -63,10 +63,9 @@ internal sealed class BodySolver(StepState state)
         return center;
     }
 
-    /// <summary>Keeps a sleeping body's contacts alive; wakes it when nothing holds it up any more.</summary>
+    /// <summary>Keeps a sleeping body's contacts alive and notes whether a static collider still holds it up.</summary>
     public void HoldAsleep(Rigidbody body, Collider shape, Vector3 center, float radius)
     {
-        var supported = false;
         var layer = shape.Owner.Layer;
         for (var i = 0; i < Solids.Count; i++)
         {
@@ -74,9 +73,8 @@ internal sealed class BodySolver(StepState state)
             if (!state.Layers.Meet(layer, solid.Owner.Layer)) continue;
             if (ShapeQueries.Distance(solid.Shape, center, out var normal) > radius + ContactSkin) continue;
             Touch(0f, shape, solid, center - normal * radius, normal, Vector3.Zero);
-            supported = true;
+            body.IsHeld = true;
         }
-        if (!supported) body.WakeUp();
     }
 
     private Collider? FirstHit(int layer, Vector3 min, Vector3 max, Vector3 center, Vector3 move, float radius, out float t, out Vector3 normal)
@@ -125,9 +123,11 @@ internal sealed class BodySolver(StepState state)
         return after;
     }
 
-    private void Settle(Rigidbody body, Vector3 velocity, bool touched)
+    private static void Settle(Rigidbody body, Vector3 velocity, bool touched)
     {
         body.SetVelocity(velocity);
+        touched |= body.LeansOnBody;
+        body.LeansOnBody = false;
         if (!touched || velocity.LengthSquared() > SleepSpeed * SleepSpeed)
         {
             body.QuietSteps = 0;
@@ -137,6 +137,7 @@ internal sealed class BodySolver(StepState state)
         body.SetVelocity(Vector3.Zero);
         body.AngularVelocity = Vector3.Zero;
         body.IsSleeping = true;
+        body.IsHeld = true;
     }
 
     private void Touch(float at, Collider shape, Collider other, Vector3 point, Vector3 normal, Vector3 velocity)

@@ -107,6 +107,7 @@ public sealed class PhysicsWorld
         state.Contacts.BeginStep();
         for (var i = 0; i < state.Bodies.Count; i++) StepBody(state.Bodies[i], seconds);
         bodyPairs.Solve();
+        WakeUnheld();
         state.Events.Deliver();
     }
 
@@ -132,6 +133,16 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             if (bodies[i].IsActiveAndEnabled) state.Bodies.Add(bodies[i]);
+        }
+    }
+
+    private void WakeUnheld()
+    {
+        for (var i = 0; i < state.Bodies.Count; i++)
+        {
+            var body = state.Bodies[i];
+            if (body.IsSleeping && !body.IsHeld) body.WakeUp();
+            body.IsHeld = false;
         }
     }
 

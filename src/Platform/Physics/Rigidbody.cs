@@ -96,6 +96,12 @@ public sealed class Rigidbody : Component
     /// <summary>The world radius of <see cref="StepShape"/> this step.</summary>
     internal float StepRadius { get; set; }
 
+    /// <summary>Set during a step when something holds a sleeping body up; one left unheld wakes and falls.</summary>
+    internal bool IsHeld { get; set; }
+
+    /// <summary>Set when the body touched another body last step, which counts as support for falling asleep.</summary>
+    internal bool LeansOnBody { get; set; }
+
     /// <summary>Consecutive steps the body has spent slow and supported.</summary>
     internal int QuietSteps { get; set; }
 
