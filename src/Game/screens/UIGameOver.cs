@@ -1,0 +1,63 @@
+using System.Collections;
+using System.Numerics;
+using CreaseRush.Match;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
+
+namespace CreaseRush.Screens;
+
+/// <summary>
+/// The game-over page: after a match it waits for the last ball to settle, writes the scores, then slides in
+/// its buttons over a dimmed backdrop; shown again on the way back from the shop it skips the pauses.
+/// </summary>
+public sealed class UIGameOver : Behaviour
+{
+    private const float SlideTime = 0.2f;
+    private const float BackdropAlpha = 0.8f;
+
+    public Image panel = null!;
+    public SceneObject top = null!;
+    public SceneObject? bottom;
+    public SceneObject watchAd = null!;
+    public SceneObject freeGift = null!;
+    public SceneObject unlockItem = null!;
+    public HorizontalLayoutGroup hlg = null!;
+    public SceneObject replayButtonChild = null!;
+    public SceneObject shareButtonChild = null!;
+    public float WaitSeconds = 0.5f;
+
+    public static UIGameOver? Instance { get; private set; }
+
+    public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
+
+    protected override void OnCreate()
+    {
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+    }
+
+    protected override void OnStart() => StartTask(Revealing());
+
+    private IEnumerator Revealing()
+    {
+        var coins = UIGamePlay.Instance is { IsDestroyed: false } play ? play.rubyHolder : null;
+        var afterMatch = coins is not null && coins.ActiveSelf;
+        if (afterMatch) yield return Wait.one;
+        GlobalData.isToShowGameOverUI = true;
+        var scores = ScoreManager.Instance;
+        scores?.SetBestScore(static _ => { });
+        UIGameOverScore.UpdateCurrentScore(ScoreManager.score);
+        if (scores is not null) UIGameOverScore.UpdateBestScore(scores.GetBestScore());
+        if (afterMatch) yield return Wait.pointFive;
+        coins?.SetActive(true);
+        if (UIGamePlayScore.Instance is { IsDestroyed: false } playScore) playScore.currentScoreText.Owner.SetActive(false);
+        StartTask(Actions.Move(top, Vector3.Zero, SlideTime));
+        StartTask(UI.FadeTo(panel, BackdropAlpha, SlideTime));
+        StartTask(Actions.Move(replayButtonChild, Vector3.Zero, SlideTime));
+        yield return Wait.pointTwo;
+        StartTask(Actions.Move(shareButtonChild, Vector3.Zero, SlideTime));
+    }
+
+    [StaticReset]
+    private static void ResetStatics() => Instance = null;
+}
