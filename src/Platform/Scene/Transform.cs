@@ -65,8 +65,8 @@ public sealed class Transform
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
-        set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>Rotation in world space as Euler angles in degrees.</summary>
@@ -105,8 +105,8 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)
     {
         var delta = Euler.ToQuaternion(eulerDegrees);
-        if (inWorldSpace) Rotation = Rotation * delta;
-        else LocalRotation = delta * localRotation;
+        if (inWorldSpace) Rotation = delta * Rotation;
+        else LocalRotation = localRotation * delta;
     }
 
     /// <summary>Turns the object about an axis by an angle in degrees.</summary>
@@ -114,8 +114,8 @@ public sealed class Transform
     {
         if (axis.LengthSquared() < 1e-12f) return;
         var delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
-        if (inWorldSpace) Rotation = Rotation * delta;
-        else LocalRotation = delta * localRotation;
+        if (inWorldSpace) Rotation = delta * Rotation;
+        else LocalRotation = localRotation * delta;
     }
 
     /// <summary>Moves this transform under a new parent (null for the root), keeping its world pose when asked.</summary>
