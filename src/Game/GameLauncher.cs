@@ -24,11 +24,7 @@ internal static class GameLauncher
     private static int RunUnguarded(CommandLine line)
     {
         var log = new ConsoleLog();
-        if (!line.Headless)
-        {
-            log.Line("crease-rush: the window is not available in this build; use --headless");
-            return 1;
-        }
+        if (!line.Headless) return WindowRunner.Run(line, log);
         using var host = new HeadlessHost(new GameScene(), DataFolder.Resolve(line.DataDir), echo: log);
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         host.Start();

@@ -38,6 +38,7 @@ public sealed class Engine
         Tasks = new FrameTaskRunner(Time, Log);
         DelayedCalls = new DelayedCallQueue(Time, Log);
         Physics = new PhysicsWorld(this);
+        ScreenCapture = new BlankScreenCapture(Screen);
     }
 
     /// <summary>Frame time, time scale and the fixed step.</summary>
@@ -75,6 +76,9 @@ public sealed class Engine
 
     /// <summary>Draws each frame; null when nothing is drawn.</summary>
     public IFrameDrawer? Drawer { get; set; }
+
+    /// <summary>Reads back the drawn frame (at the end of a frame); blank unless the host draws.</summary>
+    public IScreenCapture ScreenCapture { get; set; }
 
     /// <summary>Root objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

@@ -1,0 +1,36 @@
+using CreaseRush.Content;
+using CreaseRush.Platform.Raylib;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Storage;
+
+namespace CreaseRush;
+
+/// <summary>Runs the game in the desktop window.</summary>
+internal static class WindowRunner
+{
+    public static int Run(CommandLine line, ILog log)
+    {
+        using var host = RaylibHost.Open(log);
+        if (host is null) return 1;
+        IPreferenceStore preferences = new MemoryPreferenceStore();
+        var services = new PlatformServices
+        {
+            Preferences = preferences,
+            Audio = host.Audio,
+            Clock = new SystemClock(),
+            Log = log,
+            UrlOpener = new SystemUrlOpener(log),
+        };
+        var engine = new Engine(services, new GameScene(), host.Input);
+        if (line.Seed is { } seed) engine.Random.Seed(seed);
+        try
+        {
+            return host.Run(engine, line.Frames, line.Screenshot);
+        }
+        finally
+        {
+            if (preferences is IDisposable disposable) disposable.Dispose();
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Numerics;
+using CreaseRush.Match;
+using CreaseRush.Platform.Physics;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
+
+namespace CreaseRush.Content;
+
+/// <summary>The targets on the field: their kinds, looks, trigger volumes and spawn points.</summary>
+internal static class TargetTemplates
+{
+    /// <summary>Points of the three point targets, and the colours of their boards.</summary>
+    public static readonly (int Score, Color Board)[] PointTargets =
+    [
+        (1, new Color(0.2f, 0.55f, 0.95f)),
+        (2, new Color(1f, 0.55f, 0.1f)),
+        (3, new Color(0.9f, 0.15f, 0.45f)),
+    ];
+
+    /// <summary>
+    /// Where targets may stand, 12 to 40 m out and up to 15 m to either side, clear of the bowler's run and the
+    /// deliveries' path. The first three are the tutorial's; a swipe's length picks the distance.
+    /// </summary>
+    public static readonly Vector3[] SpawnPoints =
+    [
+        new(0f, 0f, 24f),
+        new(-7f, 0f, 15f),
+        new(7f, 0f, 15f),
+        new(-13f, 0f, 22f),
+        new(13f, 0f, 22f),
+        new(-6f, 0f, 30f),
+        new(6f, 0f, 30f),
+        new(-12f, 0f, 35f),
+        new(12f, 0f, 35f),
+        new(0f, 0f, 39f),
+    ];
+
+    /// <summary>Every target's trigger: wide and tall enough that a ball dropping near the board goes in.</summary>
+    public static readonly Vector3 TriggerSize = new(2.8f, 3.4f, 2.8f);
+
+    public const int maxWicketToShow = 3;
+    public const int maxCoinToShow = 3;
+    public const float BoardRadius = 1.1f;
+    public const float BoardHeight = 1.7f;
+    public static readonly Color PostColor = new(0.95f, 0.95f, 0.95f);
+    public static readonly Color CoinColor = new(1f, 0.8f, 0.15f);
+    public static readonly Color StumpColor = new(0.93f, 0.85f, 0.62f);
+    public static readonly Color BailColor = new(0.85f, 0.55f, 0.2f);
+    public const float CoinSpin = 120f;
+
+    public static TargetPointController Build(Engine engine)
+    {
+        var root = engine.CreateObject("Targets");
+        var points = new Transform[SpawnPoints.Length];
+        for (var i = 0; i < points.Length; i++) points[i] = MatchParts.Node(engine, "SpawnPoint" + i.ToString(CultureInfo.InvariantCulture), root, SpawnPoints[i]).Transform;
+        var pool = engine.CreateObject("TargetPool", root).Add(new ObjectPool());
+        pool.templates =
+        [
+            PointTemplate(0),
+            PointTemplate(1),
+            PointTemplate(2),
+            new ObjectTemplate("Coin", BuildCoin),
+            new ObjectTemplate("Wicket", BuildWicket),
+        ];
+        return root.Add(new TargetPointController { pool = pool, spawnPoints = points, maxWicketToShow = maxWicketToShow, maxCoinToShow = maxCoinToShow });
+    }
+
+    private static ObjectTemplate PointTemplate(int index) =>
+        new("Point" + PointTargets[index].Score.ToString(CultureInfo.InvariantCulture), engine => BuildPoint(engine, index));
+
+    private static SceneObject BuildPoint(Engine engine, int index)
+    {
+        var (score, board) = PointTargets[index];
+        var (target, mesh) = Shell(engine);
+        MatchParts.Mesh(engine, "Post", mesh, Primitives.Cylinder(), MatchParts.Solid(PostColor), new Vector3(0f, BoardHeight * 0.5f, 0.05f), new Vector3(0.12f, BoardHeight, 0.12f), castsShadow: true);
+        var face = MatchParts.Mesh(engine, "Board", mesh, Primitives.Cylinder(), MatchParts.Solid(board), new Vector3(0f, BoardHeight, 0f), new Vector3(BoardRadius * 2f, 0.12f, BoardRadius * 2f), castsShadow: true);
+        face.Transform.LocalRotation = MatchParts.AboutX(90f);
+        var rim = MatchParts.Mesh(engine, "Rim", mesh, Primitives.Cylinder(), MatchParts.Solid(Color.White), new Vector3(0f, BoardHeight, 0.02f), new Vector3(BoardRadius * 2.2f, 0.1f, BoardRadius * 2.2f));
+        rim.Transform.LocalRotation = MatchParts.AboutX(90f);
+        var label = MatchParts.Node(engine, "Score", mesh, new Vector3(0f, BoardHeight, -0.1f));
+        label.Add(new TextMesh { Text = score.ToString(CultureInfo.InvariantCulture), CharacterSize = 1.4f, Color = Color.White, OutlineColor = new Color(0f, 0f, 0f, 0.6f) });
+        return Finish(target, mesh, TargetType.POINT, score);
+    }
+
+    private static SceneObject BuildCoin(Engine engine)
+    {
+        var (target, mesh) = Shell(engine);
+        var spinner = MatchParts.Node(engine, "Spinner", mesh, new Vector3(0f, 1.5f, 0f));
+        spinner.Add(new YRotation { rotationSpeed = CoinSpin });
+        var gold = MatchParts.Solid(CoinColor);
+        var coin = MatchParts.Mesh(engine, "Coin", spinner, Primitives.Cylinder(), gold, Vector3.Zero, new Vector3(1.6f, 0.18f, 1.6f), castsShadow: true);
+        coin.Transform.LocalRotation = MatchParts.AboutX(90f);
+        var inner = MatchParts.Mesh(engine, "Face", spinner, Primitives.Cylinder(), MatchParts.Solid(new Color(1f, 0.9f, 0.45f)), Vector3.Zero, new Vector3(1.15f, 0.22f, 1.15f));
+        inner.Transform.LocalRotation = MatchParts.AboutX(90f);
+        return Finish(target, mesh, TargetType.COIN, 0);
+    }
+
+    private static SceneObject BuildWicket(Engine engine)
+    {
+        var (target, mesh) = Shell(engine);
+        var wood = MatchParts.Solid(StumpColor);
+        for (var i = -1; i <= 1; i++)
+        {
+            MatchParts.Mesh(engine, "Stump", mesh, Primitives.Cylinder(), wood, new Vector3(i * 0.34f, 0.85f, 0f), new Vector3(0.13f, 1.7f, 0.13f), castsShadow: true);
+        }
+        var bail = MatchParts.Solid(BailColor);
+        for (var i = 0; i < 2; i++)
+        {
+            var piece = MatchParts.Mesh(engine, "Bail", mesh, Primitives.Cylinder(), bail, new Vector3((i - 0.5f) * 0.34f, 1.74f, 0f), new Vector3(0.07f, 0.36f, 0.07f));
+            piece.Transform.LocalRotation = MatchParts.AboutZ(90f);
+        }
+        return Finish(target, mesh, TargetType.WICKET, 0);
+    }
+
+    private static (SceneObject Target, SceneObject Mesh) Shell(Engine engine)
+    {
+        var target = engine.CreateObject("Target");
+        var mesh = MatchParts.Node(engine, "Mesh", target, Vector3.Zero);
+        return (target, mesh);
+    }
+
+    private static SceneObject Finish(SceneObject target, SceneObject mesh, TargetType type, int score)
+    {
+        var trigger = target.Add(new BoxCollider { IsTrigger = true, Size = TriggerSize, Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f) });
+        var anim = target.Add(new TargetLeaveAnimator { mesh = mesh, trigger = trigger });
+        target.Add(new TargetView { type = type, anim = anim, score = score, mesh = mesh });
+        return target;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using KernelMesh = CreaseRush.Platform.Rendering.Mesh;
+using KernelTexture = CreaseRush.Platform.Rendering.Texture2D;
+
+namespace CreaseRush.Platform.Raylib;
+
+/// <summary>
+/// Uploads kernel meshes and textures once (again when a texture's version changes) and keeps the GPU copy
+/// on the kernel object. The GPU copies of objects the game has let go of are freed in a periodic sweep.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    private const int SweepInterval = 600;
+    private readonly List<Entry> entries = new();
+    private int framesToSweep = SweepInterval;
+
+    /// <summary>The 1×1 white texture drawn where a material has none.</summary>
+    public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>The uploaded mesh, uploading it the first time.</summary>
+    public MeshHandle Mesh(KernelMesh mesh)
+    {
+        if (mesh.BackendHandle is MeshHandle handle && handle.Owner == this) return handle;
+        handle = new MeshHandle(this, UploadMesh(mesh), Bounds(mesh));
+        mesh.BackendHandle = handle;
+        entries.Add(new Entry(new WeakReference<object>(mesh), handle));
+        return handle;
+    }
+
+    /// <summary>The uploaded texture, or white for none; re-uploads after the pixels changed.</summary>
+    public Texture2D Texture(KernelTexture? texture)
+    {
+        if (texture is null) return White;
+        if (texture.BackendHandle is TextureHandle handle && handle.Owner == this)
+        {
+            if (handle.Version != texture.Version) Refresh(handle, texture);
+            return handle.Texture;
+        }
+        handle = new TextureHandle(this, UploadTexture(texture), texture.Version);
+        texture.BackendHandle = handle;
+        entries.Add(new Entry(new WeakReference<object>(texture), handle));
+        return handle.Texture;
+    }
+
+    /// <summary>Counts a frame; now and then frees the GPU copies of collected objects.</summary>
+    public void EndFrame()
+    {
+        if (--framesToSweep > 0) return;
+        framesToSweep = SweepInterval;
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Key.TryGetTarget(out _)) continue;
+            entries[i].Handle.Unload();
+            entries.RemoveAt(i);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var entry in entries) entry.Handle.Unload();
+        entries.Clear();
+    }
+
+    private static Mesh UploadMesh(KernelMesh source)
+    {
+        var mesh = new Mesh { VertexCount = source.Vertices.Length, TriangleCount = source.Indices.Length / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (var i = 0; i < source.Vertices.Length; i++)
+        {
+            vertices[i] = source.Vertices[i];
+            normals[i] = i < source.Normals.Length ? source.Normals[i] : Vector3.UnitY;
+            uvs[i] = i < source.Uvs.Length ? source.Uvs[i] : Vector2.Zero;
+        }
+        source.Indices.AsSpan(0, mesh.TriangleCount * 3).CopyTo(mesh.IndicesAs<ushort>());
+        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static MeshBounds Bounds(KernelMesh mesh)
+    {
+        var radius = 0f;
+        var (low, high) = (float.MaxValue, float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            radius = MathF.Max(radius, MathF.Sqrt(v.X * v.X + v.Z * v.Z));
+            low = MathF.Min(low, v.Y);
+            high = MathF.Max(high, v.Y);
+        }
+        return mesh.Vertices.Length == 0 ? default : new MeshBounds(radius, low, high);
+    }
+
+    private static Texture2D UploadTexture(KernelTexture source)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = source.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = LoadTextureFromImage(image);
+        }
+        Configure(ref texture, source);
+        return texture;
+    }
+
+    private static void Refresh(TextureHandle handle, KernelTexture source)
+    {
+        handle.Version = source.Version;
+        fixed (byte* pixels = source.Pixels) UpdateTexture(handle.Texture, pixels);
+        var texture = handle.Texture;
+        Configure(ref texture, source);
+        handle.Texture = texture;
+    }
+
+    private static void Configure(ref Texture2D texture, KernelTexture source)
+    {
+        if (source.Smooth)
+        {
+            GenTextureMipmaps(ref texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+            SetTextureFilter(texture, TextureFilter.Anisotropic8X);
+        }
+        else
+        {
+            SetTextureFilter(texture, TextureFilter.Point);
+        }
+        SetTextureWrap(texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private readonly record struct Entry(WeakReference<object> Key, GpuHandle Handle);
+}
+
+/// <summary>A GPU copy owned by one resource cache.</summary>
+internal abstract class GpuHandle(GpuResources owner)
+{
+    public GpuResources Owner { get; } = owner;
+
+    public abstract void Unload();
+}
+
+/// <summary>An uploaded mesh and its extent, used to size its ground shadow.</summary>
+internal sealed class MeshHandle(GpuResources owner, Mesh mesh, MeshBounds bounds) : GpuHandle(owner)
+{
+    public Mesh Mesh { get; } = mesh;
+
+    public MeshBounds Bounds { get; } = bounds;
+
+    public override void Unload() => UnloadMesh(Mesh);
+}
+
+/// <summary>An uploaded texture and the version of the pixels it holds.</summary>
+internal sealed class TextureHandle(GpuResources owner, Texture2D texture, int version) : GpuHandle(owner)
+{
+    public Texture2D Texture { get; set; } = texture;
+
+    public int Version { get; set; } = version;
+
+    public override void Unload() => UnloadTexture(Texture);
+}
+
+/// <summary>A mesh's largest distance from its y axis and its lowest and highest y, in local units.</summary>
+internal readonly record struct MeshBounds(float Radius, float Bottom, float Top);

@@ -1,0 +1,232 @@
+using System.Numerics;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using KernelColor = CreaseRush.Platform.Rendering.Color;
+
+namespace CreaseRush.Platform.Raylib;
+
+/// <summary>
+/// Draws a frame into the window's content area: the sky gradient, the 3D pass (opaque meshes, ground
+/// shadows, blended meshes and sprites back to front, lines, trails, particles), 3D text, then the canvases,
+/// then the black bars around the content. The frame stays open after <see cref="Draw"/> so the end-of-frame
+/// capture can read it; the host ends it with <see cref="Present"/>.
+/// </summary>
+public sealed class RaylibDrawer : IFrameDrawer, IDisposable
+{
+    private const float HazeStart = 45f;
+    private const float HazeEnd = 320f;
+    private readonly GpuResources gpu = new();
+    private readonly SceneCollector scene = new();
+    private readonly List<BlendedItem> blended = new();
+    private readonly List<UiDrawCommand> commands = new();
+    private readonly LitShader shader = new();
+    private readonly WorldPainter world;
+    private readonly FontSet fonts;
+    private readonly TextPainter text;
+    private readonly UiPainter ui;
+    private bool isFrameOpen;
+
+    /// <summary>Loads the shader and the font; needs an open window.</summary>
+    public RaylibDrawer()
+    {
+        world = new WorldPainter(gpu);
+        fonts = FontSet.Load();
+        text = new TextPainter(fonts);
+        ui = new UiPainter(gpu, text);
+    }
+
+    /// <summary>Where the content sits in the window; the host sets it every frame.</summary>
+    public ContentViewport Viewport { get; set; } = ContentViewport.Fit(540, 960);
+
+    /// <summary>Framebuffer pixels per window pixel (above 1 on high-density screens).</summary>
+    public Vector2 PixelScale { get; set; } = Vector2.One;
+
+    /// <summary>True when text falls back to raylib's built-in font.</summary>
+    public bool IsFontBuiltIn => fonts.IsBuiltIn;
+
+    /// <summary>True between <see cref="Draw"/> and <see cref="Present"/>.</summary>
+    public bool IsFrameOpen => isFrameOpen;
+
+    /// <inheritdoc/>
+    public void Draw(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        BeginFrame();
+        var camera = Camera.Main(engine);
+        var sky = camera?.BackgroundColor ?? KernelColor.Black;
+        var horizon = HorizonColor(sky);
+        DrawSky(camera, sky, horizon);
+        if (camera is not null)
+        {
+            scene.Collect(engine);
+            Draw3D(engine, camera, horizon);
+            DrawTexts(camera);
+        }
+        commands.Clear();
+        UiRenderer.Collect(engine, commands);
+        ui.Draw(commands, Viewport);
+        DrawBars();
+    }
+
+    /// <summary>Ends the frame and shows it (this also reads the window's input for the next frame).</summary>
+    public void Present()
+    {
+        BeginFrame();
+        isFrameOpen = false;
+        EndDrawing();
+        gpu.EndFrame();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        fonts.Dispose();
+        shader.Dispose();
+        gpu.Dispose();
+    }
+
+    /// <summary>The sky colour lightened towards white, as the sky looks at the horizon.</summary>
+    public static KernelColor HorizonColor(KernelColor sky) => KernelColor.Lerp(sky, KernelColor.White, 0.5f) with { A = 1f };
+
+    private void BeginFrame()
+    {
+        if (isFrameOpen) return;
+        isFrameOpen = true;
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    private void DrawSky(Camera? camera, KernelColor sky, KernelColor horizon)
+    {
+        var v = Viewport;
+        var horizonY = v.Height * 0.5f;
+        if (camera is not null)
+        {
+            var flat = camera.Transform.Forward with { Y = 0f };
+            if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+            var point = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+            if (float.IsFinite(point.Y) && point.Z > 0f) horizonY = Math.Clamp(point.Y, 0f, v.Height);
+        }
+        var top = (int)MathF.Round(v.Height - horizonY);
+        DrawRectangleGradientV(v.X, v.Y, v.Width, top, sky.ToRaylib(), horizon.ToRaylib());
+        DrawRectangle(v.X, v.Y + top, v.Width, v.Height - top, horizon.ToRaylib());
+    }
+
+    private void Draw3D(Engine engine, Camera camera, KernelColor horizon)
+    {
+        var v = Viewport;
+        var aspect = v.Width / (float)v.Height;
+        Rlgl.DrawRenderBatchActive();
+        var fb = new Vector2(v.X, GetScreenHeight() - v.Y - v.Height) * PixelScale;
+        var size = new Vector2(v.Width, v.Height) * PixelScale;
+        Rlgl.Viewport((int)fb.X, (int)fb.Y, (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewMatrices.Projection(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewMatrices.View(camera.Transform.Position, camera.Transform.Rotation));
+        Rlgl.EnableDepthTest();
+        // The mirrored view flips every triangle's winding; both sides are drawn instead.
+        Rlgl.DisableBackfaceCulling();
+
+        shader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
+        for (var i = 0; i < scene.Opaque.Count; i++) DrawMesh(scene.Opaque[i]);
+
+        Rlgl.DisableDepthMask();
+        world.BeginFrame(camera);
+        world.Shadows(scene.ShadowCasters);
+        Rlgl.DrawRenderBatchActive();
+        DrawBlended(camera);
+        for (var i = 0; i < scene.Lines.Count; i++) world.Line(scene.Lines[i]);
+        var now = engine.Time.Time;
+        for (var i = 0; i < scene.Trails.Count; i++)
+        {
+            scene.Trails[i].Record(now);
+            world.Trail(scene.Trails[i], now);
+        }
+        for (var i = 0; i < scene.Particles.Count; i++) world.Particles(scene.Particles[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        var mesh = gpu.Mesh(renderer.Mesh!);
+        var material = renderer.Material;
+        shader.Draw(mesh.Mesh, gpu.Texture(material.MainTexture), material.Color.ToRaylib(), material.Lit, ViewMatrices.Model(renderer.Transform.LocalToWorld));
+    }
+
+    private void DrawBlended(Camera camera)
+    {
+        blended.Clear();
+        var eye = camera.Transform.Position;
+        for (var i = 0; i < scene.Blended.Count; i++)
+        {
+            blended.Add(new BlendedItem(0, Vector3.DistanceSquared(eye, scene.Blended[i].Transform.Position), i, IsSprite: false));
+        }
+        for (var i = 0; i < scene.Sprites.Count; i++)
+        {
+            var sprite = scene.Sprites[i];
+            blended.Add(new BlendedItem(sprite.SortingOrder, Vector3.DistanceSquared(eye, sprite.Transform.Position), i, IsSprite: true));
+        }
+        blended.Sort(BlendedItem.BackToFront);
+        for (var i = 0; i < blended.Count; i++)
+        {
+            var item = blended[i];
+            if (item.IsSprite)
+            {
+                world.Sprite(scene.Sprites[item.Index]);
+                continue;
+            }
+            Rlgl.DrawRenderBatchActive();
+            DrawMesh(scene.Blended[item.Index]);
+        }
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawTexts(Camera camera)
+    {
+        var v = Viewport;
+        var perPixel = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / v.Height;
+        for (var i = 0; i < scene.Texts.Count; i++)
+        {
+            var label = scene.Texts[i];
+            var screen = camera.WorldToScreenPoint(label.Transform.Position);
+            if (!(screen.Z > camera.NearClip) || !float.IsFinite(screen.X)) continue;
+            var size = label.CharacterSize * MathF.Abs(label.Transform.LossyScale.Y) / (screen.Z * perPixel);
+            if (size < 2f) continue;
+            var centre = v.ToWindow(new Vector2(screen.X, screen.Y));
+            text.DrawCentred(label.Text, centre, size, label.Color.ToRaylib(), label.OutlineColor.ToRaylib(), MathF.Max(1f, size * 0.05f));
+        }
+    }
+
+    private void DrawBars()
+    {
+        var v = Viewport;
+        var (w, h) = (GetScreenWidth(), GetScreenHeight());
+        var black = Raylib_cs.Color.Black;
+        if (v.X > 0) DrawRectangle(0, 0, v.X, h, black);
+        if (v.X + v.Width < w) DrawRectangle(v.X + v.Width, 0, w - v.X - v.Width, h, black);
+        if (v.Y > 0) DrawRectangle(0, 0, w, v.Y, black);
+        if (v.Y + v.Height < h) DrawRectangle(0, v.Y + v.Height, w, h - v.Y - v.Height, black);
+    }
+
+    /// <summary>A blended mesh or sprite to draw: by sorting order, then farthest first.</summary>
+    private readonly record struct BlendedItem(int Order, float DistanceSquared, int Index, bool IsSprite)
+    {
+        public static readonly Comparer<BlendedItem> BackToFront = Comparer<BlendedItem>.Create(static (a, b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
+}

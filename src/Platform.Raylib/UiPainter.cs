@@ -1,0 +1,110 @@
+using System.Numerics;
+using CreaseRush.Platform.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CreaseRush.Platform.Raylib;
+
+/// <summary>
+/// Draws the canvases' commands: content pixels (bottom-left origin, y up) become window pixels, rotated
+/// commands turn about their centres, and clips nest by intersection through the scissor test.
+/// </summary>
+internal sealed class UiPainter
+{
+    private const int CornerSegments = 10;
+    private readonly GpuResources gpu;
+    private readonly TextPainter text;
+    private readonly List<Rectangle> clips = new();
+
+    public UiPainter(GpuResources gpu, TextPainter text)
+    {
+        this.gpu = gpu;
+        this.text = text;
+    }
+
+    public void Draw(List<UiDrawCommand> commands, ContentViewport viewport)
+    {
+        for (var i = 0; i < commands.Count; i++) Draw(commands[i], viewport);
+        if (clips.Count == 0) return;
+        clips.Clear();
+        EndScissorMode();
+    }
+
+    private void Draw(in UiDrawCommand command, ContentViewport viewport)
+    {
+        var topLeft = viewport.ToWindow(new Vector2(command.Position.X, command.Position.Y + command.Size.Y));
+        var box = new Rectangle(topLeft.X, topLeft.Y, command.Size.X, command.Size.Y);
+        switch (command.Kind)
+        {
+            case UiDrawKind.PushClip:
+                PushClip(box);
+                return;
+            case UiDrawKind.PopClip:
+                PopClip();
+                return;
+        }
+        var rotated = MathF.Abs(command.Rotation) > 0.01f;
+        if (rotated)
+        {
+            // Draw about the origin inside a turned frame; y points down on screen, so counter-clockwise is negative.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f, 0f);
+            Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+            box = new Rectangle(-box.Width * 0.5f, -box.Height * 0.5f, box.Width, box.Height);
+        }
+        switch (command.Kind)
+        {
+            case UiDrawKind.Rect:
+                Fill(box, command.CornerRadius, command.Color.ToRaylib());
+                break;
+            case UiDrawKind.Texture:
+                var texture = gpu.Texture(command.Texture);
+                DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), box, Vector2.Zero, 0f, command.Color.ToRaylib());
+                break;
+            case UiDrawKind.Text when command.Text is not null:
+                text.Draw(command.Text, box, command.FontSize, command.Alignment, command.Color.ToRaylib(),
+                    command.OutlineColor.ToRaylib(), command.OutlineWidth, wrap: true);
+                break;
+        }
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private static void Fill(Rectangle box, float cornerRadius, Raylib_cs.Color color)
+    {
+        var shortSide = MathF.Min(box.Width, box.Height);
+        if (cornerRadius <= 0.5f || shortSide <= 1f)
+        {
+            DrawRectangleRec(box, color);
+            return;
+        }
+        var roundness = Math.Clamp(cornerRadius * 2f / shortSide, 0f, 1f);
+        DrawRectangleRounded(box, roundness, CornerSegments, color);
+    }
+
+    private void PushClip(Rectangle box)
+    {
+        if (clips.Count > 0) box = Intersect(box, clips[^1]);
+        clips.Add(box);
+        Scissor(box);
+    }
+
+    private void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count > 0) Scissor(clips[^1]);
+        else EndScissorMode();
+    }
+
+    private static void Scissor(Rectangle box) =>
+        BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+}

@@ -1,0 +1,60 @@
+namespace CreaseRush.Tests.Window;
+
+public sealed class ArenaScreenshotTests
+{
+    [WindowFact]
+    public void The_window_shows_the_arena_under_the_sky()
+    {
+        var folder = Directory.CreateTempSubdirectory("crease-rush-window-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "shot.png");
+            var (exitCode, _, error) = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", folder.FullName]);
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+
+            var png = PngReader.Read(File.ReadAllBytes(shot));
+
+            Assert.Equal(9f / 16f, png.Width / (float)png.Height, 2);
+            AssertSkyAcrossTheTop(png);
+            var lower = Census(png, png.Height / 2, png.Height);
+            Assert.True(lower.Grass > lower.Total / 5, $"grass in {lower.Grass} of {lower.Total} lower pixels");
+            Assert.True(lower.Sand > lower.Total / 200, $"pitch sand in {lower.Sand} of {lower.Total} lower pixels");
+            Assert.True(lower.Distinct > 200, $"only {lower.Distinct} colours in the lower half");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void AssertSkyAcrossTheTop(PngReader png)
+    {
+        // The sky colour the arena authors, drawn at the very top of the gradient.
+        var sky = CreaseRush.Content.ArenaBuilder.SkyColor;
+        var y = png.Height / 100;
+        for (var x = png.Width / 10; x < png.Width; x += png.Width / 5)
+        {
+            var (r, g, b, _) = png.Pixel(x, y);
+            Assert.True(Math.Abs(r - sky.R * 255) < 24 && Math.Abs(g - sky.G * 255) < 24 && Math.Abs(b - sky.B * 255) < 24,
+                $"pixel ({x}, {y}) is ({r}, {g}, {b}), not the sky");
+        }
+    }
+
+    private static (int Total, int Grass, int Sand, int Distinct) Census(PngReader png, int fromRow, int toRow)
+    {
+        int total = 0, grass = 0, sand = 0;
+        var colours = new HashSet<int>();
+        for (var y = fromRow; y < toRow; y++)
+        {
+            for (var x = 0; x < png.Width; x++)
+            {
+                var (r, g, b, _) = png.Pixel(x, y);
+                total++;
+                colours.Add(r << 16 | g << 8 | b);
+                if (g > r + 25 && g > b + 25) grass++;
+                if (r > 150 && g > 120 && r > b + 40 && r >= g) sand++;
+            }
+        }
+        return (total, grass, sand, colours.Count);
+    }
+}

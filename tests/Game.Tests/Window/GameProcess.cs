@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace CreaseRush.Tests.Window;
+
+/// <summary>Starts the built game as a child process, the way a player starts it, and waits for it.</summary>
+internal static class GameProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "CreaseRush.dll");
+
+    /// <summary>Runs the game with arguments; <paramref name="removeVariables"/> are left out of its environment.</summary>
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, params string[] removeVariables)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var info = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(GameAssembly);
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        foreach (var name in removeVariables) info.Environment.Remove(name);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {Timeout.TotalSeconds} s");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
