@@ -27,7 +27,8 @@ internal static class UiButtons
         UiKit.Image(engine, "Shadow", body, UiKit.Center, new Vector2(0f, -Drop), grown, UiStyle.Shadow, radius + Rim);
         UiKit.Image(engine, "Rim", body, UiKit.Center, Vector2.Zero, grown, UiStyle.Paper, radius + Rim);
         var faceImage = UiKit.Image(engine, "Face", body, UiKit.Center, Vector2.Zero, size, face, radius);
-        UiKit.Image(engine, "Shine", body, UiKit.Center, new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - radius * 0.9f, size.Y * 0.3f), new Color(1f, 1f, 1f, 0.18f), size.Y * 0.15f).RaycastTarget = false;
+        var shine = new Vector2(size.X - radius * 1.1f, size.Y * 0.16f);
+        UiKit.Image(engine, "Shine", body, UiKit.Center, new Vector2(0f, size.Y * 0.33f), shine, new Color(1f, 1f, 1f, 0.16f), shine.Y * 0.5f).RaycastTarget = false;
         var iconSize = MathF.Min(size.X, size.Y) * 0.56f;
         Image? iconImage = null;
         Text? captionText = null;

@@ -24,7 +24,11 @@ public sealed class BallView : Behaviour
     public float deltaTime;
 
     /// <summary>Retires the ball: it goes back to the pool.</summary>
-    public void Disable() => Owner.SetActive(false);
+    public void Disable()
+    {
+        Controller.self.tutorial.BallRetired();
+        Owner.SetActive(false);
+    }
 
     protected override void OnEnable()
     {

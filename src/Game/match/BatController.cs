@@ -20,7 +20,7 @@ public sealed class BatController : Behaviour
         var m = d.Length();
         ballView.isHitted = true;
         ballView.StopAllTasks();
-        var dir = d;
+        var dir = GlobalData.isShowingTutorial ? Controller.self.tutorial.shootDir : d;
         var vertical = dir.Y < 0f ? PV.v_0_m1_0 : Vect.up;
         var flat = new Vector3(dir.X, 0f, MathF.Abs(dir.Y));
         var rb = ballView.rb;

@@ -53,6 +53,7 @@ public sealed class BowlerController : Behaviour
 
     public Vector3 GetEndPoint()
     {
+        if (GlobalData.isShowingTutorial) return Controller.self.tutorial.GetEndPoint();
         var x = Random.Range(endMinXPoint, endMaxXPoint);
         var y = Random.Range(endMinYPoint, endMaxYPoint);
         return new Vector3(x, y, view.endPoint.Position.Z);
@@ -109,7 +110,7 @@ public sealed class BowlerController : Behaviour
         currentBall = ball;
         MatchEvents.Deliveries++;
         view.anim.SetTrigger("Bowl");
-        Invoke(nameof(Bowl), ballIntervalTime);
+        if (!Controller.self.tutorial.IsToShowTutorial()) Invoke(nameof(Bowl), ballIntervalTime);
     }
 
     private IEnumerator StartBowling(BallView ballView, SceneObject ball)
@@ -120,6 +121,7 @@ public sealed class BowlerController : Behaviour
         yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetBouncePoint(), bowlingDuration, bounce));
         sounds?.PlaySound(sounds.bounce);
         yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetEndPoint(), bowlingDuration, bounce));
+        if (Controller.self.tutorial.WaitForSwipe()) yield break;
         GameManager.Instance!.DoGameOver();
         brokenGlass.SetActive(true);
         sounds?.PlaySound(sounds.brokenGlass);

@@ -24,6 +24,7 @@ public sealed class GameManager : Behaviour
     {
         GlobalData.isInGamePlay = true;
         MatchEvents.Matches++;
+        if (UI.Instance is { gamePlayTemplate: { } page } ui) ui.Show(page, true, false);
     }
 
     /// <summary>Ends the match. It has no guard: a second call repeats every effect.</summary>
@@ -34,6 +35,8 @@ public sealed class GameManager : Behaviour
         GlobalData.isGameOver = true;
         GlobalData.isInGamePlay = false;
         GlobalData.isToStartTap = false;
+        if (UI.Instance is { gameOverTemplate: { } page } ui) ui.Show(page, false, true);
+        UIMenu.isToQuickStart = true;
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.gameOver);
     }
@@ -44,7 +47,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Loads the scene again for a new match.</summary>
-    public void DoReplay() => Engine.LoadScene(0);
+    public void DoReplay() => Navigation.Instance?.LoadScene(0, true);
 
     public void DoResume()
     {

@@ -82,8 +82,13 @@ public sealed class TouchController : Behaviour
             SetStartPosition();
             cursorTransform1.Position = startMousePosition;
             lineRenderer.SetPosition(0, startMousePosition);
+            Controller.self.tutorial.HideHand();
         }
-        if (Input.PointerUp) isDown = false;
+        if (Input.PointerUp)
+        {
+            isDown = false;
+            if (GlobalData.isShowingTutorial) Controller.self.tutorial.JudgeRelease(this);
+        }
         if (!isDown) return;
         SetEndPosition();
         cursorTransform2.Position = endMousePosition;

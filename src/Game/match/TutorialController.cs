@@ -93,6 +93,41 @@ public sealed class TutorialController : Behaviour
 
     public void CompleteTutorial() => isComplete = true;
 
+    /// <summary>In the tutorial a delivered ball waits on its marker with the hand shown; true when it does.</summary>
+    public bool WaitForSwipe()
+    {
+        if (!GlobalData.isShowingTutorial) return false;
+        ShowHand();
+        return true;
+    }
+
+    /// <summary>A released swipe, long enough and ending in the window, strikes the waiting ball; any other shows the hand again.</summary>
+    public void JudgeRelease(TouchController touch)
+    {
+        if (Vector3.Distance(touch.endMousePosition, touch.startMousePosition) > 2f && IsCorrect())
+        {
+            touch.HideSwipeEffectAnimated();
+            if (Controller.self.bowler.currentBall?.Get<BallView>() is { } ball) Controller.self.bat.Strike(ball);
+            HideHand();
+            return;
+        }
+        ShowHand();
+        Engine.Log.Line("Tutorial - Wrong");
+    }
+
+    /// <summary>A retired ball moves the tutorial on: the next ball, or after the third the celebration.</summary>
+    public void BallRetired()
+    {
+        if (!GlobalData.isShowingTutorial) return;
+        if (isComplete)
+        {
+            Celebrate();
+            return;
+        }
+        ChangeHand();
+        Controller.self.bowler.Bowl();
+    }
+
     /// <summary>Stops the touches and plays the end of the tutorial.</summary>
     public void Celebrate()
     {
