@@ -7,7 +7,9 @@ internal sealed class GameScene : ISceneBuilder
 {
     public void Build(Engine engine, int sceneIndex)
     {
-        ArenaBuilder.Build(engine);
+        var arena = ArenaBuilder.Build(engine);
+        SoundBuilder.Build(engine);
+        MatchBuilder.Build(engine, arena.FieldMaterial, arena.PitchMaterial, arena.Glass);
         ScreensBuilder.Build(engine);
     }
 }
