@@ -14,11 +14,18 @@ internal sealed partial class QuietStandardError : IDisposable
     public QuietStandardError()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var nowhere = Open("/dev/null", 1);
-        if (nowhere < 0) return;
-        saved = Dup(StandardError);
-        if (saved >= 0) Dup2(nowhere, StandardError);
-        Close(nowhere);
+        try
+        {
+            var nowhere = Open("/dev/null", 1);
+            if (nowhere < 0) return;
+            saved = Dup(StandardError);
+            if (saved >= 0) Dup2(nowhere, StandardError);
+            Close(nowhere);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            saved = -1;
+        }
     }
 
     public void Dispose()

@@ -55,13 +55,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         BeginFrame();
-        var camera = Camera.Main(engine);
+        scene.Collect(engine);
+        var camera = scene.Camera;
         var sky = camera?.BackgroundColor ?? KernelColor.Black;
         var horizon = HorizonColor(sky);
         DrawSky(camera, sky, horizon);
         if (camera is not null)
         {
-            scene.Collect(engine);
             Draw3D(engine, camera, horizon);
             DrawTexts(camera);
         }

@@ -6,6 +6,9 @@ namespace CreaseRush.Platform.Raylib;
 /// <summary>Walks the active scene once a frame and sorts what it finds by how it is drawn; the lists are reused.</summary>
 internal sealed class SceneCollector
 {
+    /// <summary>The first enabled camera in scene order, as <see cref="Camera.Main"/> finds it, without allocating.</summary>
+    public Camera? Camera { get; private set; }
+
     public List<MeshRenderer> Opaque { get; } = new();
 
     public List<MeshRenderer> Blended { get; } = new();
@@ -32,6 +35,7 @@ internal sealed class SceneCollector
         Trails.Clear();
         Particles.Clear();
         Texts.Clear();
+        Camera = null;
         var roots = engine.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
     }
@@ -64,6 +68,9 @@ internal sealed class SceneCollector
                     break;
                 case TextMesh text when text.Text.Length > 0:
                     Texts.Add(text);
+                    break;
+                case Camera camera when Camera is null:
+                    Camera = camera;
                     break;
             }
         }

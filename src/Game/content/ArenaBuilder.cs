@@ -16,7 +16,9 @@ internal static class ArenaBuilder
     public const float FieldOfView = 48f;
     public static readonly Color SkyColor = Color.FromBytes(86, 166, 240);
 
-    public const float BoundaryRadius = 50f;
+    /// <summary>The middle of the round field; the batsman stands a little short of it.</summary>
+    public static readonly Vector3 FieldCentre = new(0f, 0f, 5f);
+    public const float BoundaryRadius = 55f;
     public const float BatsmanStumpsZ = 0f;
     public const float BowlerStumpsZ = 20f;
     public const float PitchCentreZ = (BatsmanStumpsZ + BowlerStumpsZ) * 0.5f;
@@ -25,7 +27,7 @@ internal static class ArenaBuilder
     public const float GlassWidth = 7f;
     public const float GlassHeight = 4.2f;
     public static readonly Color GlassTint = new(0.72f, 0.9f, 1f);
-    public static readonly Color GlassFrameColor = Color.FromBytes(52, 64, 84);
+    public static readonly Color GlassFrameColor = Color.FromBytes(168, 180, 196);
 
     public const float StumpHeight = 0.72f;
     public const float StumpGap = 0.115f;
@@ -39,7 +41,7 @@ internal static class ArenaBuilder
         Color.FromBytes(30, 90, 200), Color.FromBytes(225, 50, 50), Color.FromBytes(255, 190, 30), Color.FromBytes(30, 160, 90),
     ];
 
-    public const float StandInnerRadius = 55f;
+    public const float StandInnerRadius = 60f;
     public const float StandTierDepth = 4f;
     public const float StandTierRise = 2.3f;
     public const int StandTiers = 3;
@@ -49,8 +51,8 @@ internal static class ArenaBuilder
     public static readonly Color StandWallColor = Color.FromBytes(84, 92, 112);
     public static readonly Color StandFasciaColor = Color.FromBytes(26, 70, 160);
 
-    public static readonly float[] FloodlightAngles = [-13f, 13f, -60f, 60f];
-    public const float FloodlightRadius = 76f;
+    public static readonly float[] FloodlightAngles = [-15f, 15f, -62f, 62f];
+    public const float FloodlightRadius = 80f;
     public const float FloodlightHeight = 25f;
     public static readonly Color FloodlightMastColor = Color.FromBytes(150, 156, 168);
     public static readonly Color FloodlightLampColor = Color.FromBytes(255, 250, 220);
@@ -72,18 +74,19 @@ internal static class ArenaBuilder
         var pitchMaterial = new Material { MainTexture = looks.Pitch };
 
         Solid(engine, root, "Outer Ground", looks.OuterGroundMesh, new Material { MainTexture = looks.OuterGround }, new Vector3(0f, -0.03f, 0f), Vector3.One);
-        var field = Solid(engine, root, "Field", looks.FieldMesh, fieldMaterial,
-            Vector3.Zero, new Vector3(BoundaryRadius * 2f, 1f, BoundaryRadius * 2f));
+        var bowl = engine.CreateObject("Bowl", root);
+        bowl.Transform.LocalPosition = FieldCentre;
+        var field = Solid(engine, bowl, "Field", looks.FieldMesh, fieldMaterial, Vector3.Zero, new Vector3(BoundaryRadius * 2f, 1f, BoundaryRadius * 2f));
         var pitch = Solid(engine, root, "Pitch", looks.PitchMesh, pitchMaterial,
             new Vector3(0f, 0.012f, PitchCentreZ), Vector3.One);
         var batsmanStumps = BuildStumps(engine, root, "Batsman Stumps", BatsmanStumpsZ);
         var bowlerStumps = BuildStumps(engine, root, "Bowler Stumps", BowlerStumpsZ);
         var glass = BuildGlass(engine, root, looks);
-        BuildBoundary(engine, root, looks);
-        BuildStands(engine, root, looks);
-        BuildFloodlights(engine, root);
-        BuildTrees(engine, root);
-        BuildHills(engine, root);
+        BuildBoundary(engine, bowl, looks);
+        BuildStands(engine, bowl, looks);
+        BuildFloodlights(engine, bowl);
+        BuildTrees(engine, bowl);
+        BuildHills(engine, bowl);
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
 
@@ -211,7 +214,7 @@ internal static class ArenaBuilder
         {
             var degrees = -125f + i * 250f / (TreeCount - 1) + (Scatter(i, 1) - 0.5f) * 4f;
             var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-            var radius = 76f + Scatter(i, 2) * 14f;
+            var radius = 84f + Scatter(i, 2) * 14f;
             var size = 0.8f + Scatter(i, 3) * 0.6f;
             var tree = engine.CreateObject("Tree", trees);
             tree.Transform.LocalPosition = new Vector3(sin * radius, 0f, cos * radius);

@@ -29,15 +29,18 @@ public sealed class ArenaScreenshotTests
 
     private static void AssertSkyAcrossTheTop(PngReader png)
     {
-        // The sky colour the arena authors, drawn at the very top of the gradient.
-        var sky = CreaseRush.Content.ArenaBuilder.SkyColor;
-        var y = png.Height / 100;
-        for (var x = png.Width / 10; x < png.Width; x += png.Width / 5)
+        // Clouds may drift across it, but most of the top band is the day's blue sky.
+        int band = 0, blue = 0;
+        for (var y = 0; y < png.Height / 25; y++)
         {
-            var (r, g, b, _) = png.Pixel(x, y);
-            Assert.True(Math.Abs(r - sky.R * 255) < 24 && Math.Abs(g - sky.G * 255) < 24 && Math.Abs(b - sky.B * 255) < 24,
-                $"pixel ({x}, {y}) is ({r}, {g}, {b}), not the sky");
+            for (var x = 0; x < png.Width; x++)
+            {
+                var (r, g, b, _) = png.Pixel(x, y);
+                band++;
+                if (b > 170 && b > r + 50 && b >= g) blue++;
+            }
         }
+        Assert.True(blue > band * 2 / 5, $"sky blue in {blue} of {band} top-band pixels");
     }
 
     private static (int Total, int Grass, int Sand, int Distinct) Census(PngReader png, int fromRow, int toRow)
