@@ -27,6 +27,11 @@ internal static class GameLauncher
         if (!line.Headless) return WindowRunner.Run(line, log);
         using var host = new HeadlessHost(new GameScene(), DataFolder.Resolve(line.DataDir), echo: log);
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
+        if (line.Bot)
+        {
+            Console.WriteLine(Bot.BotRun.Play(host, line.Frames ?? long.MaxValue, line.Seed ?? 1).ToJson());
+            return 0;
+        }
         host.Start();
         var frames = line.Frames ?? long.MaxValue;
         for (long f = 0; f < frames && !host.Engine.Application.IsQuitRequested; f++) host.Step();

@@ -36,4 +36,22 @@ public sealed class DeliveryTests
         Assert.True(highest > start.Y, "the first hop arches above its start");
         Assert.Equal(["throwBall", "bounce", "gameOver", "brokenGlass"], game.Played.Where(n => n != "bg"));
     }
+
+    [Fact]
+    public void A_ball_nobody_strikes_breaks_the_glass_and_ends_the_match_so_the_next_delivery_never_comes()
+    {
+        using var game = new MatchFixture();
+        game.StartPlay();
+        var ball = game.CurrentBall;
+        Assert.True(game.RunUntil(() => GlobalData.isGameOver, 3f));
+
+        Assert.True(game.Bowler.brokenGlass.ActiveSelf);
+        Assert.False(ball.Owner.ActiveSelf);
+        Assert.False(GlobalData.isInGamePlay);
+        Assert.False(GlobalData.isToStartTap);
+        Assert.Equal(1, MatchEvents.GlassBreaks);
+        game.StepSeconds(4f);
+        Assert.Equal(1, MatchEvents.Deliveries);
+        Assert.Equal(Vector3.Zero, game.Match.camController.mainCam.Transform.LocalPosition);
+    }
 }

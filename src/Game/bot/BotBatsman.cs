@@ -1,0 +1,231 @@
+using System.Numerics;
+using CreaseRush.Match;
+using CreaseRush.Platform.Input;
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Bot;
+
+/// <summary>
+/// An automatic batsman that plays through the pointer only, as a player would: it watches the delivered ball,
+/// judges where it will cross the touch plane, picks a target and swipes through the crossing point with the
+/// length and direction that should carry the ball there. Its skill sets how far its judgement and its hand
+/// stray, drawn from its own seeded generator, so it misses now and then and matches end.
+/// </summary>
+public sealed class BotBatsman : IInputSource
+{
+    private const int DragFrames = 5;
+
+    /// <summary>The ball is judged from this distance out, on its second hop.</summary>
+    private const float JudgeFromZ = 3.5f;
+
+    /// <summary>Seconds before the crossing by which the swipe should be finished.</summary>
+    private const float Margin = 0.1f;
+
+    /// <summary>The height at which the ball should arrive over its target.</summary>
+    private const float ArrivalHeight = 1.4f;
+
+    private readonly Engine engine;
+    private readonly Random random;
+    private readonly Vector3[] samples = new Vector3[3];
+    private readonly double[] times = new double[3];
+    private SceneObject? trackedBall;
+    private int sampleCount;
+    private bool hasSwung;
+    private double swungAt;
+    private Vector2 swipeFrom;
+    private Vector2 swipeTo;
+    private int swipeFrame = -1;
+    private Vector2 pointer;
+
+    public BotBatsman(Engine engine, int seed, float skill = 0.75f)
+    {
+        this.engine = engine;
+        random = new Random(seed);
+        Skill = Math.Clamp(skill, 0f, 1f);
+    }
+
+    /// <summary>0 swings wildly, 1 never strays.</summary>
+    public float Skill { get; }
+
+    /// <summary>Plays into an engine in place of its input.</summary>
+    public static BotBatsman Attach(Engine engine, int seed, float skill = 0.75f)
+    {
+        var bot = new BotBatsman(engine, seed, skill);
+        engine.InputSource = bot;
+        return bot;
+    }
+
+    /// <inheritdoc/>
+    public InputSnapshot Read()
+    {
+        if (swipeFrame >= 0) return NextSwipeFrame();
+        if (!GlobalData.isToStartTap || !Controller.IsRegistered) return Idle();
+        var ball = Controller.self.bowler.currentBall;
+        if (ball is null || !ball.ActiveInHierarchy) return Idle();
+        if (ball != trackedBall)
+        {
+            trackedBall = ball;
+            sampleCount = 0;
+            hasSwung = false;
+        }
+        var view = ball.Get<BallView>();
+        // A tutorial ball still waiting after a swing means the swing was judged wrong: try again.
+        if (hasSwung && GlobalData.isShowingTutorial && engine.Time.Time - swungAt > 1.5) hasSwung = false;
+        if (hasSwung || view is null || view.isHitted) return Idle();
+        Sample(ball.Transform.Position, engine.Time.Time);
+        if (GlobalData.isShowingTutorial) return JudgeWaitingBall();
+        if (sampleCount < 3 || samples[2].Z > JudgeFromZ) return Idle();
+        if (!Predict(out var crossing, out var eta)) return Idle();
+        var lead = (DragFrames + 1) * engine.Time.DeltaTime + Margin + Gaussian() * (1f - Skill) * 0.12f;
+        if (eta > lead) return Idle();
+        PlanStrike(crossing);
+        return NextSwipeFrame();
+    }
+
+    private void Sample(Vector3 position, double time)
+    {
+        if (sampleCount == 3)
+        {
+            samples[0] = samples[1];
+            samples[1] = samples[2];
+            times[0] = times[1];
+            times[1] = times[2];
+            sampleCount = 2;
+        }
+        samples[sampleCount] = position;
+        times[sampleCount] = time;
+        sampleCount++;
+    }
+
+    /// <summary>
+    /// Straight on across the ground and a parabola in height through the last three sightings, followed to the
+    /// touch plane.
+    /// </summary>
+    private bool Predict(out Vector3 crossing, out float eta)
+    {
+        crossing = default;
+        eta = 0f;
+        var (p0, p1, p2) = (samples[0], samples[1], samples[2]);
+        var (t0, t1, t2) = ((float)(times[0] - times[2]), (float)(times[1] - times[2]), 0f);
+        var dt = t2 - t1;
+        if (dt <= 1e-5f || t1 - t0 <= 1e-5f) return false;
+        var vz = (p2.Z - p1.Z) / dt;
+        if (vz > -0.5f) return false;
+        eta = (PlaneZ() - p2.Z) / vz;
+        if (eta < 0f) return false;
+        var vx = (p2.X - p1.X) / dt;
+        // Lagrange parabola through the three heights, read at t = eta.
+        var t = eta;
+        var y = p0.Y * (t - t1) * (t - t2) / ((t0 - t1) * (t0 - t2))
+            + p1.Y * (t - t0) * (t - t2) / ((t1 - t0) * (t1 - t2))
+            + p2.Y * (t - t0) * (t - t1) / ((t2 - t0) * (t2 - t1));
+        crossing = new Vector3(p2.X + vx * eta, y, PlaneZ());
+        return !float.IsNaN(y);
+    }
+
+    /// <summary>In the tutorial the ball waits on its marker: a long upward swipe through it passes the lesson.</summary>
+    private InputSnapshot JudgeWaitingBall()
+    {
+        if (sampleCount < 3 || Vector3.DistanceSquared(samples[0], samples[2]) > 1e-6f) return Idle();
+        var at = samples[2];
+        var half = new Vector3(0f, 1.3f, 0f);
+        BeginSwipe(at - half, at + half);
+        return NextSwipeFrame();
+    }
+
+    private void PlanStrike(Vector3 crossing)
+    {
+        var stray = (1f - Skill) * 0.9f;
+        var aimPoint = crossing + new Vector3(Gaussian() * stray * 0.4f, Gaussian() * stray * 0.4f, 0f);
+        var match = Controller.self;
+        var target = ChooseTarget(crossing, out var goal);
+        Vector2 direction;
+        float length;
+        if (target)
+        {
+            direction = StrikeAim.Direction(crossing, goal);
+            length = StrikeAim.Length(crossing, goal, ArrivalHeight, match.bat.strikePower, match.bat.upPower, BallMass(), -engine.Physics.Gravity.Y);
+        }
+        else
+        {
+            direction = Vector2.UnitY;
+            length = 2f;
+        }
+        if (float.IsNaN(length)) length = match.touch.maxDistance;
+        var turn = Gaussian() * (1f - Skill) * 0.12f;
+        direction = Vector2.Transform(direction, Matrix3x2.CreateRotation(turn));
+        length = Math.Clamp(length * (1f + Gaussian() * (1f - Skill) * 0.12f), 0.6f, match.touch.maxDistance);
+        var half = new Vector3(direction * (length * 0.5f), 0f);
+        BeginSwipe(aimPoint - half, aimPoint + half);
+    }
+
+    private float BallMass() => trackedBall?.Get<BallView>()?.rb.Mass ?? 1f;
+
+    /// <summary>The best-paying point or coin target standing on the field; wickets are avoided.</summary>
+    private static bool ChooseTarget(Vector3 from, out Vector3 goal)
+    {
+        goal = default;
+        var best = float.MinValue;
+        var list = Controller.self.targetPoint.pool.list;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var copy = list[i];
+            if (!copy.ActiveSelf) continue;
+            var view = copy.Get<TargetView>();
+            if (view is null || view.type == TargetType.WICKET || view.targetPoint is null) continue;
+            if (!Controller.self.targetPoint.activePoints.Contains(view.targetPoint)) continue;
+            var position = copy.Transform.Position;
+            var worth = (view.type == TargetType.COIN ? 1.5f : view.score) - 0.03f * Vector3.Distance(from, position);
+            if (worth <= best) continue;
+            best = worth;
+            goal = position;
+        }
+        return best > float.MinValue;
+    }
+
+    private void BeginSwipe(Vector3 from, Vector3 to)
+    {
+        var camera = Controller.self.touch.mainCamera;
+        var a = camera.WorldToScreenPoint(from);
+        var b = camera.WorldToScreenPoint(to);
+        swipeFrom = new Vector2(a.X, a.Y);
+        swipeTo = new Vector2(b.X, b.Y);
+        swipeFrame = 0;
+        hasSwung = true;
+        swungAt = engine.Time.Time;
+    }
+
+    private InputSnapshot NextSwipeFrame()
+    {
+        var frame = swipeFrame++;
+        if (frame == 0)
+        {
+            pointer = swipeFrom;
+            return new InputSnapshot(true, false, true, pointer, false);
+        }
+        if (frame <= DragFrames)
+        {
+            pointer = Vector2.Lerp(swipeFrom, swipeTo, frame / (float)DragFrames);
+            return new InputSnapshot(false, false, true, pointer, false);
+        }
+        swipeFrame = -1;
+        return new InputSnapshot(false, true, false, pointer, false);
+    }
+
+    private InputSnapshot Idle() => new(false, false, false, pointer, false);
+
+    private float PlaneZ()
+    {
+        var touch = Controller.self.touch;
+        var screen = engine.Screen;
+        return touch.mainCamera.ScreenToWorldPoint(new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, touch.zCameraPosition)).Z;
+    }
+
+    /// <summary>A standard normal draw (Box–Muller).</summary>
+    private float Gaussian()
+    {
+        var u1 = 1.0 - random.NextDouble();
+        var u2 = random.NextDouble();
+        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
+    }
+}
