@@ -29,9 +29,6 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>True when no TrueType face was found and the built-in font is used.</summary>
-    public bool IsBuiltIn => !ownsFonts;
-
     /// <summary>Loads the system's bold sans face, or the built-in font.</summary>
     public static FontSet Load()
     {

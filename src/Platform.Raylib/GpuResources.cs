@@ -12,7 +12,7 @@ namespace CreaseRush.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    private const int SweepInterval = 600;
+    private const int SweepInterval = 120;
     private readonly List<Entry> entries = new();
     private int framesToSweep = SweepInterval;
 

@@ -44,9 +44,6 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <summary>Framebuffer pixels per window pixel (above 1 on high-density screens).</summary>
     public Vector2 PixelScale { get; set; } = Vector2.One;
 
-    /// <summary>True when text falls back to raylib's built-in font.</summary>
-    public bool IsFontBuiltIn => fonts.IsBuiltIn;
-
     /// <summary>True between <see cref="Draw"/> and <see cref="Present"/>.</summary>
     public bool IsFrameOpen => isFrameOpen;
 
@@ -89,7 +86,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     }
 
     /// <summary>The sky colour lightened towards white, as the sky looks at the horizon.</summary>
-    public static KernelColor HorizonColor(KernelColor sky) => KernelColor.Lerp(sky, KernelColor.White, 0.5f) with { A = 1f };
+    private static KernelColor HorizonColor(KernelColor sky) => KernelColor.Lerp(sky, KernelColor.White, 0.5f) with { A = 1f };
 
     private void BeginFrame()
     {
