@@ -42,7 +42,11 @@ public sealed class BotBatsman : IInputSource
         this.engine = engine;
         random = new Random(seed);
         Skill = Math.Clamp(skill, 0f, 1f);
+        Screens = new ScreenTapper(engine);
     }
+
+    /// <summary>The finger that presses on through the screens between matches.</summary>
+    public ScreenTapper Screens { get; }
 
     /// <summary>0 swings wildly, 1 never strays.</summary>
     public float Skill { get; }
@@ -59,6 +63,11 @@ public sealed class BotBatsman : IInputSource
     public InputSnapshot Read()
     {
         if (swipeFrame >= 0) return NextSwipeFrame();
+        if (Screens.Next(out var tap))
+        {
+            pointer = tap.PointerPosition;
+            return tap;
+        }
         if (!GlobalData.isToStartTap || !Controller.IsRegistered) return Idle();
         var ball = Controller.self.bowler.currentBall;
         if (ball is null || !ball.ActiveInHierarchy) return Idle();

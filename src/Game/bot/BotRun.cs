@@ -8,13 +8,12 @@ namespace CreaseRush.Bot;
 /// <summary>Plays headless matches with the automatic batsman for a number of frames and reports what happened.</summary>
 public static class BotRun
 {
-    /// <summary>Attaches the batsman and the match starter to a host's engine, runs the frames and returns the report.</summary>
+    /// <summary>Attaches the batsman to a host's engine, runs the frames and returns the report.</summary>
     public static BotReport Play(HeadlessHost host, long frames, int seed)
     {
         var engine = host.Engine;
-        BotBatsman.Attach(engine, seed);
+        var bot = BotBatsman.Attach(engine, seed);
         if (engine.SceneIndex < 0) host.Start();
-        MatchStarter.Attach(engine);
         var gen2 = GC.CollectionCount(2);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -35,7 +34,9 @@ public static class BotRun
             MatchEvents.MeanScore,
             played == 0 ? 0 : clock.Elapsed.TotalMicroseconds / played,
             played == 0 ? 0 : (double)bytes / played,
-            GC.CollectionCount(2) - gen2);
+            GC.CollectionCount(2) - gen2,
+            bot.Screens.TutorialsCompleted > 0,
+            engine.ReloadCount);
     }
 }
 
@@ -53,8 +54,10 @@ public readonly record struct BotReport(
     double MeanScore,
     double LogicMicrosPerFrame,
     double AllocBytesPerFrame,
-    int Gen2Collections)
+    int Gen2Collections,
+    bool TutorialCompleted,
+    int Reloads)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections}}}");
+        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads}}}");
 }

@@ -13,6 +13,7 @@ namespace CreaseRush.Content;
 internal static class PageGameOver
 {
     public const string Name = "GameOver";
+    public const string ReplayButton = "Bottom/ReplayButton";
     public static readonly Vector3 TopStart = new(0f, 900f, 0f);
     public static readonly Vector3 ButtonStart = new(0f, -450f, 0f);
 

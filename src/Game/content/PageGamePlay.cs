@@ -34,7 +34,7 @@ internal static class PageGamePlay
 
         var tutorial = UiKit.Stretch(engine, "Tutorial", root);
 
-        var boardHolder = UiKit.Rect(engine, "CountDown", root, UiKit.Top, new Vector2(0f, -205f), new Vector2(440f, 180f));
+        var boardHolder = UiKit.Rect(engine, "CountDown", root, UiKit.Top, new Vector2(0f, -180f), new Vector2(440f, 180f));
         var board = UiKit.Stretch(engine, "CountDownBoard", boardHolder);
         board.Transform.LocalPosition = BoardStart;
         UiKit.Image(engine, "Shadow", board, UiKit.Center, new Vector2(0f, -10f), new Vector2(452f, 192f), UiStyle.Shadow, 46f);

@@ -12,6 +12,7 @@ namespace CreaseRush.Content;
 internal static class PageMenu
 {
     public const string Name = "Menu";
+    public const string PlayButton = "Bottom/PlayButton";
     public static readonly Vector3 TopStart = new(0f, 300f, 0f);
     public static readonly Vector3 BottomStart = new(0f, -500f, 0f);
     public static readonly Vector3 SettingsRowStart = new(-600f, 0f, 0f);

@@ -14,6 +14,7 @@ namespace CreaseRush.Content;
 internal static class ScreensTutorial
 {
     public const int OverlayOrder = 5;
+    public const string PlayButton = "PlayButton";
     public const float MarkerHeight = 0.8f;
     public static readonly float[] MarkerX = [0.05f, 0.57f, -0.48f];
     private static readonly string[] StepTexts = ["SWIPE UP THROUGH THE BALL!", "NOW SWIPE UP ON THE RIGHT!", "AND ONE ON THE LEFT!"];
@@ -32,7 +33,7 @@ internal static class ScreensTutorial
 
         var canvas = UiKit.Canvas(engine, "Tutorial", OverlayOrder);
         var overlay = UiKit.Stretch(engine, "TutorialParent", canvas.Owner);
-        var badge = UiKit.Image(engine, "Badge", overlay, UiKit.Top, new Vector2(0f, -330f), new Vector2(250f, 62f), UiStyle.Green, 31f);
+        var badge = UiKit.Image(engine, "Badge", overlay, UiKit.Top, new Vector2(0f, -262f), new Vector2(250f, 62f), UiStyle.Green, 31f);
         UiKit.Label(engine, "Text", badge.Owner, UiKit.Center, Vector2.Zero, new Vector2(240f, 62f), "TUTORIAL", UiStyle.SmallText, UiStyle.Paper, 3f);
         var hands = new SceneObject[3];
         for (var i = 0; i < hands.Length; i++) hands[i] = Hand(engine, overlay, i, markers[i], icons);
@@ -44,11 +45,11 @@ internal static class ScreensTutorial
         var particles = burst.Add(new ParticleSystem
         {
             PlayOnEnable = false,
-            BurstCount = 90,
-            StartSpeed = 6f,
-            StartSize = 0.16f,
-            StartLifetime = 1.6f,
-            GravityModifier = 0.6f,
+            BurstCount = 140,
+            StartSpeed = 7f,
+            StartSize = 0.35f,
+            StartLifetime = 2f,
+            GravityModifier = 0.5f,
             Palette = [UiStyle.Yellow, UiStyle.Pink, UiStyle.Green, UiStyle.Blue, UiStyle.Orange],
         });
         burst.SetActive(false);
@@ -70,7 +71,7 @@ internal static class ScreensTutorial
     private static SceneObject Hand(Engine engine, SceneObject overlay, int step, Transform marker, Icons icons)
     {
         var hand = UiKit.Stretch(engine, "TutorialHand" + (step + 1), overlay);
-        var tip = UiKit.Image(engine, "Tip", hand, UiKit.Top, new Vector2(0f, -430f), new Vector2(600f, 84f), UiStyle.Pill, 42f);
+        var tip = UiKit.Image(engine, "Tip", hand, UiKit.Top, new Vector2(0f, -350f), new Vector2(600f, 84f), UiStyle.Pill, 42f);
         UiKit.Label(engine, "Text", tip.Owner, UiKit.Center, Vector2.Zero, new Vector2(580f, 84f), StepTexts[step], UiStyle.SmallText, UiStyle.Paper, 3f);
         var follow = engine.CreateObject("Follow", hand);
         var followRect = follow.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = new Vector2(10f) });
@@ -100,7 +101,7 @@ internal static class ScreensTutorial
         }
         UiKit.Label(engine, "Title", panel, UiKit.Center, new Vector2(0f, 45f), new Vector2(560f, 100f), "WELL DONE!", UiStyle.BigText, UiStyle.Green, 0f);
         UiKit.Label(engine, "Details", panel, UiKit.Center, new Vector2(0f, -45f), new Vector2(520f, 80f), "YOU'RE READY FOR A REAL MATCH", UiStyle.SmallText, UiStyle.InkSoft);
-        UiButtons.Make(engine, "PlayButton", panel, UiKit.Center, new Vector2(0f, -170f), new Vector2(320f, 110f), UiStyle.Green, icons.Play, "PLAY", () =>
+        UiButtons.Make(engine, PlayButton, panel, UiKit.Center, new Vector2(0f, -170f), new Vector2(320f, 110f), UiStyle.Green, icons.Play, "PLAY", () =>
         {
             actions.SetFlagToTutorial();
             actions.Replay();
