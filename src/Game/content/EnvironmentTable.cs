@@ -3,7 +3,7 @@ using CreaseRush.Platform.Rendering;
 
 namespace CreaseRush.Content;
 
-/// <summary>The arena looks the shop offers: sky colour and the field and pitch textures, painted once per process.</summary>
+/// <summary>The arena looks the shop offers — day, dusk, night, snow, desert — painted once per process.</summary>
 internal static class EnvironmentTable
 {
     private static readonly Lazy<Look[]> Looks = new(Make);
@@ -19,15 +19,15 @@ internal static class EnvironmentTable
 
     private static Look[] Make() =>
     [
-        Paint("day", new Color(0.45f, 0.72f, 0.95f), new Color(0.3f, 0.62f, 0.25f), new Color(0.26f, 0.55f, 0.21f), new Color(0.84f, 0.74f, 0.52f)),
-        Paint("dusk", new Color(0.95f, 0.55f, 0.4f), new Color(0.33f, 0.52f, 0.24f), new Color(0.28f, 0.46f, 0.2f), new Color(0.8f, 0.64f, 0.46f)),
-        Paint("night", new Color(0.06f, 0.08f, 0.2f), new Color(0.2f, 0.48f, 0.25f), new Color(0.17f, 0.42f, 0.22f), new Color(0.7f, 0.66f, 0.52f)),
-        Paint("snow", new Color(0.78f, 0.85f, 0.92f), new Color(0.93f, 0.95f, 0.98f), new Color(0.86f, 0.9f, 0.95f), new Color(0.7f, 0.72f, 0.76f)),
-        Paint("desert", new Color(0.98f, 0.82f, 0.55f), new Color(0.86f, 0.7f, 0.45f), new Color(0.8f, 0.64f, 0.4f), new Color(0.72f, 0.5f, 0.3f)),
+        Paint(ArenaBuilder.SkyColor, ArenaTextures.GrassLight, ArenaTextures.GrassDark, ArenaTextures.Sand),
+        Paint(Color.FromBytes(242, 146, 104), Color.FromBytes(120, 160, 66), Color.FromBytes(98, 136, 54), Color.FromBytes(206, 166, 118)),
+        Paint(Color.FromBytes(16, 22, 54), Color.FromBytes(64, 132, 70), Color.FromBytes(50, 112, 60), Color.FromBytes(178, 168, 132)),
+        Paint(Color.FromBytes(200, 216, 234), Color.FromBytes(238, 242, 250), Color.FromBytes(218, 228, 242), Color.FromBytes(180, 184, 194)),
+        Paint(Color.FromBytes(250, 210, 140), Color.FromBytes(220, 180, 116), Color.FromBytes(204, 164, 102), Color.FromBytes(184, 128, 76)),
     ];
 
-    private static Look Paint(string name, Color sky, Color stripeA, Color stripeB, Color pitch) =>
-        new(sky, EnvironmentTextures.Field(name, stripeA, stripeB), EnvironmentTextures.Pitch(name, pitch));
+    private static Look Paint(Color sky, Color grassLight, Color grassDark, Color earth) =>
+        new(sky, ArenaTextures.FieldTexture(grassLight, grassDark), ArenaTextures.PitchTexture(earth));
 
     private sealed record Look(Color Sky, Texture2D Field, Texture2D Pitch);
 }

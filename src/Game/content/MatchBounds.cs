@@ -13,25 +13,27 @@ internal static class MatchBounds
     public const float WallBounciness = 0.3f;
     public const float WallHeight = 6f;
 
-    /// <summary>Centre and size of each wall: both sides, the far end and behind the batsman.</summary>
-    public static readonly (Vector3 Center, Vector3 Size)[] Walls =
-    [
-        (new Vector3(-50f, WallHeight * 0.5f, 25f), new Vector3(1f, WallHeight, 110f)),
-        (new Vector3(50f, WallHeight * 0.5f, 25f), new Vector3(1f, WallHeight, 110f)),
-        (new Vector3(0f, WallHeight * 0.5f, 60f), new Vector3(101f, WallHeight, 1f)),
-        (new Vector3(0f, WallHeight * 0.5f, -6f), new Vector3(101f, WallHeight, 1f)),
-    ];
+    /// <summary>The walls stand in a ring just outside the boundary rope.</summary>
+    public static readonly Vector3 FieldCentre = ArenaBuilder.FieldCentre;
 
-    public static SceneObject Build(Engine engine)
+    public const float WallRadius = ArenaBuilder.BoundaryRadius + 1f;
+    public const int WallSegments = 24;
+
+        public static SceneObject Build(Engine engine)
     {
         var root = engine.CreateObject("FieldBounds");
         var ground = engine.CreateObject("Ground", root);
         ground.Layer = LAYERS.GROUND_LAYER;
         ground.Add(new PlaneCollider { Bounciness = GroundBounciness, Friction = GroundFriction });
-        foreach (var (center, size) in Walls)
+        // Each segment is a little longer than its share of the ring, so the joints leave no gap.
+        var length = 2f * MathF.PI * WallRadius / WallSegments * 1.1f;
+        for (var i = 0; i < WallSegments; i++)
         {
+            var angle = 2f * MathF.PI * i / WallSegments;
+            var center = FieldCentre + new Vector3(MathF.Sin(angle) * WallRadius, WallHeight * 0.5f, MathF.Cos(angle) * WallRadius);
             var wall = MatchParts.Node(engine, "Wall", root, center);
-            wall.Add(new BoxCollider { Size = size, Bounciness = WallBounciness });
+            wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+            wall.Add(new BoxCollider { Size = new Vector3(length, WallHeight, 1f), Bounciness = WallBounciness });
         }
         return root;
     }

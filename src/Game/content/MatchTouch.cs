@@ -9,8 +9,8 @@ namespace CreaseRush.Content;
 /// <summary>The swipe and the bat: the touch plane, the swipe's look and the strike's strength.</summary>
 internal static class MatchTouch
 {
-    /// <summary>The touch plane stands this far in front of the camera: across the end points.</summary>
-    public const float zCameraPosition = 10f;
+    /// <summary>The middle of the end zone, where the touch plane has to cross the balls' path.</summary>
+    public static readonly Vector3 EndZoneCentre = new(0f, (MatchBowler.endMinYPoint + MatchBowler.endMaxYPoint) * 0.5f, MatchBowler.EndPoint.Z);
 
     /// <summary>Longest swipe in metres: a full swipe strikes three times as hard as a short one.</summary>
     public const float maxDistance = 3f;
@@ -36,6 +36,13 @@ internal static class MatchTouch
     /// <summary>Cursors wait out of sight until the first swipe.</summary>
     public static readonly Vector3 HiddenPosition = new(0f, -50f, 0f);
 
+    /// <summary>The touch plane stands this far in front of the camera: through the middle of the end zone, wherever the camera is.</summary>
+    public static float zCameraPosition(Camera camera)
+    {
+        var eye = camera.Transform;
+        return Vector3.Dot(EndZoneCentre - eye.Position, eye.Forward);
+    }
+
     public static (TouchController Touch, BatController Bat) Build(Engine engine, Camera camera)
     {
         var root = engine.CreateObject("Touch");
@@ -55,7 +62,7 @@ internal static class MatchTouch
             color2 = color2,
             color3 = color3,
             pointerTwoSprite = pointer,
-            zCameraPosition = zCameraPosition,
+            zCameraPosition = zCameraPosition(camera),
             maxDistance = maxDistance,
             mainCamera = camera,
         });

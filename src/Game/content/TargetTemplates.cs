@@ -20,21 +20,24 @@ internal static class TargetTemplates
     ];
 
     /// <summary>
-    /// Where targets may stand, 12 to 40 m out and up to 15 m to either side, clear of the bowler's run and the
-    /// deliveries' path. The first three are the tutorial's; a swipe's length picks the distance.
+    /// Where targets may stand: 14 to 40 m out, inside the camera's view, and clear of the bowler's run and the
+    /// deliveries' path (a delivered ball sets off any target it passes through). The first three are the
+    /// tutorial's, on the lines its three strikes take: straight, a little right, a little left. A swipe's length
+    /// picks the distance: about 5 f² metres.
     /// </summary>
     public static readonly Vector3[] SpawnPoints =
     [
-        new(0f, 0f, 24f),
-        new(-7f, 0f, 15f),
-        new(7f, 0f, 15f),
-        new(-13f, 0f, 22f),
-        new(13f, 0f, 22f),
-        new(-6f, 0f, 30f),
-        new(6f, 0f, 30f),
-        new(-12f, 0f, 35f),
-        new(12f, 0f, 35f),
-        new(0f, 0f, 39f),
+        new(0f, 0f, 30f),
+        new(6f, 0f, 29.4f),
+        new(-6f, 0f, 29.4f),
+        new(-4f, 0f, 14f),
+        new(4f, 0f, 14f),
+        new(-6.5f, 0f, 22f),
+        new(6.5f, 0f, 22f),
+        new(-9.5f, 0f, 36f),
+        new(9.5f, 0f, 36f),
+        new(-3.5f, 0f, 40f),
+        new(3.5f, 0f, 40f),
     ];
 
     /// <summary>Every target's trigger: wide and tall enough that a ball dropping near the board goes in.</summary>
