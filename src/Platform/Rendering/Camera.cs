@@ -27,9 +27,10 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera on an active object, or null.</summary>
     public static Camera? Main(Engine engine)
     {
-        foreach (var root in engine.Roots)
+        var roots = engine.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var camera = FindActive(root);
+            var camera = FindActive(roots[i]);
             if (camera is not null) return camera;
         }
         return null;
@@ -69,9 +70,10 @@ public sealed class Camera : Component
         if (!node.ActiveInHierarchy) return null;
         var own = node.Get<Camera>();
         if (own is not null && own.Enabled) return own;
-        foreach (var child in node.Transform.Children)
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child.Owner);
+            var found = FindActive(children[i].Owner);
             if (found is not null) return found;
         }
         return null;

@@ -75,9 +75,10 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = Get<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetInChildren<T>(includeInactive);
+            var found = children[i].Owner.GetInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -90,7 +91,8 @@ public sealed class SceneObject
         {
             if (component is T match && !component.IsDestroyed) into.Add(match);
         }
-        foreach (var child in Transform.Children) child.Owner.GetAllInChildren(into);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Owner.GetAllInChildren(into);
     }
 
     /// <summary>Sets the active flag; components are enabled or disabled as the hierarchy state changes.</summary>
