@@ -74,24 +74,52 @@ public sealed class MatchFlowTests
         Assert.Equal(targets, ActiveTargets());
     }
 
-    [Fact]
-    public void Replay_pressed_twice_reloads_the_scene_once()
+    [Theory]
+    [InlineData(PageGameOver.ReplayButton)]
+    [InlineData("Bottom/HomeButton")]
+    public void Replay_or_home_pressed_twice_reloads_the_scene_once_behind_the_fade(string button)
     {
         using var game = new ScreensFixture();
         game.PlayFromMenu();
         Assert.True(game.WaitForPage(PageGameOver.Name, 8f));
         game.Seconds(2f);
-        var replay = game.OnPage("Bottom/ReplayButton");
+        var pressed = game.OnPage(button);
 
-        game.Tap(replay);
+        game.Tap(pressed);
         game.Seconds(0.1f);
-        game.Tap(replay);
+        Assert.True(Navigation.Instance!.canvas!.Owner.ActiveSelf);
+        game.Tap(pressed);
         game.Seconds(2f);
 
         Assert.Equal(1, game.Engine.ReloadCount);
         Assert.Equal(PageMenu.Name, game.Page);
-        Assert.False(Navigation.Instance!.isLoading);
-        Assert.False(Navigation.Instance.canvas!.Owner.ActiveSelf);
+        Assert.False(Navigation.Instance.isLoading);
+        Assert.False(Navigation.Instance.canvas.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_match_the_game_over_page_waits_a_second_writes_the_scores_and_slides_in_half_a_second_later()
+    {
+        using var game = new ScreensFixture();
+        game.Host.Preferences.SetInt(CONSTANT.BEST_SCORE_KEY, 12);
+        game.PlayFromMenu();
+        Assert.True(game.WaitForPage(PageGameOver.Name, 8f));
+        var page = UIGameOver.Instance!;
+
+        game.Seconds(0.9f);
+        Assert.False(GlobalData.isToShowGameOverUI);
+        game.Seconds(0.2f);
+        Assert.True(GlobalData.isToShowGameOverUI);
+        Assert.Equal("BEST 12", UIGameOverScore.Instance!.bestScoreText.Value);
+        Assert.Equal(PageGameOver.TopStart, page.top.Transform.LocalPosition);
+
+        game.Seconds(0.5f);
+        Assert.NotEqual(PageGameOver.TopStart, page.top.Transform.LocalPosition);
+        game.Seconds(0.5f);
+        Assert.Equal(Vector3.Zero, page.top.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, page.replayButtonChild.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, page.shareButtonChild.Transform.LocalPosition);
+        Assert.Equal(0.8f, page.panel.Color.A, 0.001f);
     }
 
     private static int ActiveTargets()
