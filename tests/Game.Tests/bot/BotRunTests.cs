@@ -20,7 +20,8 @@ public sealed class BotRunTests
         Assert.True(report.Matches > 1, $"matches: {report.Matches}");
         Assert.True(report.Strikes > 0);
         Assert.True(report.PointHits > 0);
-        Assert.True(report.WicketHits + report.GlassBreaks >= report.Matches - 1, "every match but the last has ended");
+        var tutorials = report.TutorialCompleted ? 1 : 0;
+        Assert.True(report.WicketHits + report.GlassBreaks >= report.Matches - 1 - tutorials, "every match but the tutorial and the last has ended");
         Assert.StartsWith("{\"frames\":6000,\"matches\":", report.ToJson());
         Assert.EndsWith("}", report.ToJson());
     }
