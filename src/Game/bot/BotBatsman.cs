@@ -132,13 +132,15 @@ public sealed class BotBatsman : IInputSource
         return !float.IsNaN(y);
     }
 
-    /// <summary>In the tutorial the ball waits on its marker: a long upward swipe through it passes the lesson.</summary>
+    /// <summary>
+    /// In the tutorial the ball waits on its marker and the hand shows a long swipe up that ends on it: the bot
+    /// makes that swipe, and its release passes the lesson.
+    /// </summary>
     private InputSnapshot JudgeWaitingBall()
     {
         if (sampleCount < 3 || Vector3.DistanceSquared(samples[0], samples[2]) > 1e-6f) return Idle();
-        var at = samples[2];
-        var half = new Vector3(0f, 1.3f, 0f);
-        BeginSwipe(at - half, at + half);
+        var marker = Controller.self.tutorial.GetEndPoint();
+        BeginSwipe(marker - new Vector3(0f, 2.6f, 0f), marker);
         return NextSwipeFrame();
     }
 
