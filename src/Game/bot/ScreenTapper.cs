@@ -27,6 +27,8 @@ public sealed class ScreenTapper
     private double tappedAt = double.NegativeInfinity;
     private Vector2 tapAt;
     private bool isReleasePending;
+    private SceneObject? lookedAt;
+    private SceneObject? found;
 
     public ScreenTapper(Engine engine) => this.engine = engine;
 
@@ -65,7 +67,7 @@ public sealed class ScreenTapper
     }
 
     /// <summary>The button to press on the screen as it stands, or none while it moves or plays.</summary>
-    private static SceneObject? NextButton(out bool isTutorialDone)
+    private SceneObject? NextButton(out bool isTutorialDone)
     {
         isTutorialDone = false;
         var ui = UI.Instance;
@@ -76,15 +78,26 @@ public sealed class ScreenTapper
         switch (page.Name)
         {
             case PageMenu.Name when UIMenu.Instance is { } menu && IsAtRest(menu.top) && IsAtRest(menu.bottom):
-                return page.Find(PageMenu.PlayButton);
+                return Button(page, PageMenu.PlayButton);
             case PageGameOver.Name when UIGameOver.Instance is { } over && GlobalData.isToShowGameOverUI && IsAtRest(over.replayButtonChild):
-                return page.Find(PageGameOver.ReplayButton);
+                return Button(page, PageGameOver.ReplayButton);
             case PageGamePlay.Name when Controller.IsRegistered && Controller.self.tutorial.complete is { ActiveInHierarchy: true } panel && panel.Transform.LocalScale == Vector3.One:
                 isTutorialDone = true;
-                return panel.Find(ScreensTutorial.PlayButton);
+                return Button(panel, ScreensTutorial.PlayButton);
             default:
                 return null;
         }
+    }
+
+    // Looked up once per screen: the eyes find a button, then keep it in view.
+    private SceneObject? Button(SceneObject screen, string path)
+    {
+        if (screen != lookedAt)
+        {
+            lookedAt = screen;
+            found = screen.Find(path);
+        }
+        return found;
     }
 
     private static bool IsAtRest(SceneObject group) => group.Transform.LocalPosition == Vector3.Zero;
