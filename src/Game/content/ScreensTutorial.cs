@@ -71,7 +71,7 @@ internal static class ScreensTutorial
     private static SceneObject Hand(Engine engine, SceneObject overlay, int step, Transform marker, Icons icons)
     {
         var hand = UiKit.Stretch(engine, "TutorialHand" + (step + 1), overlay);
-        var tip = UiKit.Image(engine, "Tip", hand, UiKit.Top, new Vector2(0f, -350f), new Vector2(600f, 84f), UiStyle.Pill, 42f);
+        var tip = UiKit.Image(engine, "Tip", hand, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(600f, 84f), UiStyle.Pill, 42f);
         UiKit.Label(engine, "Text", tip.Owner, UiKit.Center, Vector2.Zero, new Vector2(580f, 84f), StepTexts[step], UiStyle.SmallText, UiStyle.Paper, 3f);
         var follow = engine.CreateObject("Follow", hand);
         var followRect = follow.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, SizeDelta = new Vector2(10f) });
