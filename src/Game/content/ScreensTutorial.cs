@@ -50,7 +50,7 @@ internal static class ScreensTutorial
             StartSize = 0.35f,
             StartLifetime = 2f,
             GravityModifier = 0.5f,
-            Palette = [UiStyle.Yellow, UiStyle.Pink, UiStyle.Green, UiStyle.Blue, UiStyle.Orange],
+            Palette = MatchCelebration.Confetti,
         });
         burst.SetActive(false);
 
