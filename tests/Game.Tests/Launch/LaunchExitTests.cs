@@ -1,0 +1,57 @@
+using CreaseRush.Tests.Window;
+
+namespace CreaseRush.Tests.Launch;
+
+public sealed class LaunchExitTests
+{
+    [Fact]
+    public void A_bad_argument_prints_the_usage_and_exits_2()
+    {
+        var (exitCode, output, error) = GameProcess.Run(["--speed", "11"]);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", output.Trim());
+        Assert.Contains("unknown argument \"--speed\"", error, StringComparison.Ordinal);
+        Assert.Contains("Usage:", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_gives_one_line_and_exit_1()
+    {
+        var blocker = Path.GetTempFileName();
+        try
+        {
+            var (exitCode, _, error) = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "saves")]);
+
+            Assert.Equal(1, exitCode);
+            var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Single(lines);
+            Assert.StartsWith("crease-rush: ", lines[0], StringComparison.Ordinal);
+            Assert.Contains(blocker, lines[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [Fact]
+    public void Preferences_written_by_one_run_are_read_by_the_next()
+    {
+        var data = Directory.CreateTempSubdirectory("crease-rush-restart-");
+        try
+        {
+            var first = GameProcess.Run(["--headless", "--bot", "--frames", "3000", "--seed", "2", "--data-dir", data.FullName]);
+            Assert.Equal(0, first.ExitCode);
+            Assert.True(File.Exists(Path.Combine(data.FullName, "crease-rush.db")));
+
+            using var database = CreaseRush.Platform.Storage.SaveDatabase.Open(data.FullName, new CreaseRush.Platform.Services.MemoryLog());
+            using var preferences = new CreaseRush.Platform.Storage.SqlitePreferenceStore(database, new CreaseRush.Platform.Services.MemoryLog());
+            Assert.Equal(1, preferences.GetInt("TUTORIAL_KEY"));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}
