@@ -11,8 +11,8 @@ namespace CreaseRush.Content;
 /// </summary>
 internal static class ArenaBuilder
 {
-    public static readonly Vector3 CameraRigPosition = new(0f, 1.6f, -10f);
-    public const float CameraPitchDegrees = 6f;
+    public static readonly Vector3 CameraRigPosition = new(0f, 3.6f, -10f);
+    public const float CameraPitchDegrees = 14f;
     public const float FieldOfView = 48f;
     public static readonly Color SkyColor = Color.FromBytes(86, 166, 240);
 

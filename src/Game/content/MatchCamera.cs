@@ -8,15 +8,6 @@ namespace CreaseRush.Content;
 /// <summary>The camera rig behind the batsman: it eases upright during play and carries the shaking camera.</summary>
 internal static class MatchCamera
 {
-    /// <summary>Behind and above the batsman, in portrait.</summary>
-    public static readonly Vector3 RigPosition = new(0f, 1.6f, -10f);
-
-    /// <summary>Degrees the camera looks down, so more of the field shows.</summary>
-    public const float Pitch = 4f;
-
-    public const float FieldOfView = 48f;
-    public static readonly Color Sky = new(0.45f, 0.72f, 0.95f);
-
     public const float ShakeSeconds = 1f;
     public const float ShakeMagnitude = 0.22f;
     public const float ShakeSpeed = 14f;
@@ -49,8 +40,8 @@ internal static class MatchCamera
     private static Camera MakeCamera(Engine engine)
     {
         var cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Transform.Position = RigPosition;
-        cameraObject.Transform.Rotation = MatchParts.AboutX(Pitch);
-        return cameraObject.Add(new Camera { FieldOfView = FieldOfView, BackgroundColor = Sky });
+        cameraObject.Transform.Position = ArenaBuilder.CameraRigPosition;
+        cameraObject.Transform.Rotation = MatchParts.AboutX(ArenaBuilder.CameraPitchDegrees);
+        return cameraObject.Add(new Camera { FieldOfView = ArenaBuilder.FieldOfView, BackgroundColor = ArenaBuilder.SkyColor });
     }
 }

@@ -20,24 +20,24 @@ internal static class TargetTemplates
     ];
 
     /// <summary>
-    /// Where targets may stand: 14 to 40 m out, inside the camera's view, and clear of the bowler's run and the
-    /// deliveries' path (a delivered ball sets off any target it passes through). The first three are the
-    /// tutorial's, on the lines its three strikes take: straight, a little right, a little left. A swipe's length
-    /// picks the distance: about 5 f² metres.
+    /// Where targets may stand: 12 to 45 m out, inside the camera's view, clear of the deliveries' path (a delivered
+    /// ball sets off any target it passes through) and spread across the screen so that a near board seldom hides a
+    /// far one. The first three are the tutorial's, on the lines its three strikes take: straight, a little right,
+    /// a little left. A swipe's length picks the distance: about 5 f² metres.
     /// </summary>
     public static readonly Vector3[] SpawnPoints =
     [
-        new(0f, 0f, 30f),
-        new(6f, 0f, 29.4f),
-        new(-6f, 0f, 29.4f),
-        new(-4f, 0f, 14f),
-        new(4f, 0f, 14f),
-        new(-6.5f, 0f, 22f),
-        new(6.5f, 0f, 22f),
-        new(-9.5f, 0f, 36f),
-        new(9.5f, 0f, 36f),
-        new(-3.5f, 0f, 40f),
-        new(3.5f, 0f, 40f),
+        new(0f, 0f, 31f),
+        new(5.4f, 0f, 31f),
+        new(-5.4f, 0f, 31f),
+        new(-4f, 0f, 12f),
+        new(4f, 0f, 12f),
+        new(-2.6f, 0f, 22f),
+        new(2.6f, 0f, 22f),
+        new(-2.3f, 0f, 40f),
+        new(2.3f, 0f, 40f),
+        new(-11.5f, 0f, 44f),
+        new(11.5f, 0f, 44f),
     ];
 
     /// <summary>Every target's trigger: wide and tall enough that a ball dropping near the board goes in.</summary>

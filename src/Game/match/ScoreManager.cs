@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
@@ -18,11 +20,18 @@ public sealed class ScoreManager : Behaviour
     /// <summary>Parent of a coin display that the gift screens hide while they are open.</summary>
     public SceneObject? rubyParent;
 
+    private static readonly Vector3 PulseScale = new(1.1f, 1.1f, 0f);
+    private static readonly Vector3 RestScale = new(1f, 1f, 0f);
+
     public static ScoreManager? Instance { get; private set; }
 
     public static void ResetScore() => score = 0;
 
-    public void IncreaseScore(int s) => score += s;
+    public void IncreaseScore(int s)
+    {
+        score += s;
+        UIGamePlayScore.UpdateCurrentScore(score);
+    }
 
     /// <summary>Stores a new best score; only a new best above 5 is celebrated, and never with false.</summary>
     public void SetBestScore(Action<bool> isToCelebrate)
@@ -41,7 +50,14 @@ public sealed class ScoreManager : Behaviour
     /// <summary>The score pulse on the in-play display; with no display it waits one frame.</summary>
     public IEnumerator IncreasingScore()
     {
-        yield return null;
+        var text = UIGamePlayScore.UpdateCurrentScore(score);
+        if (text is null)
+        {
+            yield return null;
+            yield break;
+        }
+        yield return StartTask(Actions.ZoomTo(text.Owner, PulseScale, 0.1f));
+        yield return StartTask(Actions.ZoomTo(text.Owner, RestScale, 0.1f));
     }
 
     public IEnumerator CelebrateBestScore()
