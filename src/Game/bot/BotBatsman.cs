@@ -166,8 +166,28 @@ public sealed class BotBatsman : IInputSource
         var turn = Gaussian() * (1f - Skill) * 0.12f;
         direction = Vector2.Transform(direction, Matrix3x2.CreateRotation(turn));
         length = Math.Clamp(length * (1f + Gaussian() * (1f - Skill) * 0.12f), 0.6f, match.touch.maxDistance);
-        var half = new Vector3(direction * (length * 0.5f), 0f);
-        BeginSwipe(aimPoint - half, aimPoint + half);
+        SwipeThrough(aimPoint, direction * length);
+    }
+
+    /// <summary>
+    /// Swipes across the touch plane through the point where it meets the line of sight to a world point, so that
+    /// the swipe's x and y on the plane (the touch controller drops the plane's tilt in z) are the given ones.
+    /// </summary>
+    private void SwipeThrough(Vector3 through, Vector2 swipe)
+    {
+        var touch = Controller.self.touch;
+        var eye = touch.mainCamera.Transform;
+        var sight = through - eye.Position;
+        var depth = Vector3.Dot(sight, eye.Forward);
+        var center = depth > 1e-3f ? eye.Position + sight * (touch.zCameraPosition / depth) : through;
+        var (right, up) = (eye.Right, eye.Up);
+        // Solve a·right + b·up = swipe in world x and y.
+        var det = right.X * up.Y - up.X * right.Y;
+        if (MathF.Abs(det) < 1e-4f) det = 1e-4f;
+        var a = (swipe.X * up.Y - up.X * swipe.Y) / det;
+        var b = (right.X * swipe.Y - swipe.X * right.Y) / det;
+        var half = (right * a + up * b) * 0.5f;
+        BeginSwipe(center - half, center + half);
     }
 
     private float BallMass() => trackedBall?.Get<BallView>()?.rb.Mass ?? 1f;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
@@ -76,7 +77,8 @@ public sealed class TouchController : Behaviour
     protected override void OnUpdate()
     {
         if (!GlobalData.isToStartTap) return;
-        if (Input.PointerDown)
+        // A press on a button or panel belongs to the screens, not to the bat.
+        if (Input.PointerDown && !UiEventSystem.IsPointerOverUi(Engine))
         {
             isDown = true;
             SetStartPosition();
