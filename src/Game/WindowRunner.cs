@@ -24,6 +24,10 @@ internal static class WindowRunner
         };
         var engine = new Engine(services, new GameScene(), host.Input);
         if (line.Seed is { } seed) engine.Random.Seed(seed);
+        if (line.Bot)
+        {
+            Bot.BotBatsman.Attach(engine, line.Seed ?? 1);
+        }
         try
         {
             return host.Run(engine, line.Frames, line.Screenshot);
