@@ -11,9 +11,10 @@ internal static class WindowRunner
 {
     public static int Run(CommandLine line, ILog log)
     {
+        var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
+        using var preferences = new SqlitePreferenceStore(SaveDatabase.Open(folder, log), log, ownsDatabase: true);
         using var host = RaylibHost.Open(log);
         if (host is null) return 1;
-        IPreferenceStore preferences = new MemoryPreferenceStore();
         var services = new PlatformServices
         {
             Preferences = preferences,
@@ -28,13 +29,6 @@ internal static class WindowRunner
         {
             Bot.BotBatsman.Attach(engine, line.Seed ?? 1);
         }
-        try
-        {
-            return host.Run(engine, line.Frames, line.Screenshot);
-        }
-        finally
-        {
-            if (preferences is IDisposable disposable) disposable.Dispose();
-        }
+        return host.Run(engine, line.Frames, line.Screenshot);
     }
 }
