@@ -1,5 +1,6 @@
 using System.Numerics;
 using CreaseRush.Match;
+using CreaseRush.Platform.Animation;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 
@@ -14,7 +15,39 @@ internal static class MatchBowlerFigure
     public static readonly Color Cap = new(0.1f, 0.2f, 0.55f);
     public static readonly Color Shoes = new(0.2f, 0.2f, 0.22f);
 
-    public static ClipAnimator Build(Engine engine, SceneObject view)
+    /// <summary>Seconds of the arm's whirl and the lunge.</summary>
+    public const float DeliverSeconds = 0.7f;
+
+    /// <summary>Seconds of the walk back to the mark.</summary>
+    public const float ReturnSeconds = 1.1f;
+
+    /// <summary>Seconds of one bounce at the mark.</summary>
+    public const float ReadySeconds = 0.7f;
+
+    /// <summary>
+    /// Standing until the match starts; then bouncing at the mark while "isInGamePlay" holds; on "Bowl" the
+    /// delivery, then the walk back.
+    /// </summary>
+    private static readonly Lazy<AnimatorGraph> Motion = new(() =>
+    {
+        var graph = new AnimatorGraph().AddBool("isInGamePlay").AddTrigger("Bowl");
+        var stand = graph.AddState("Stand", Clip("Stand", 0f, false, static (f, _) => f.Stand()));
+        var ready = graph.AddState("Ready", Clip("Ready", ReadySeconds, true, static (f, t) => f.Ready(t)));
+        var deliver = graph.AddState("Deliver", Clip("Deliver", DeliverSeconds, false, static (f, t) => f.Deliver(t / DeliverSeconds)));
+        var walkBack = graph.AddState("Return", Clip("Return", ReturnSeconds, false, static (f, t) => f.WalkBack(t / ReturnSeconds)));
+        graph.AddTransition(stand, ready).When("isInGamePlay", true);
+        graph.AddTransition(ready, stand).When("isInGamePlay", false);
+        graph.AddAnyStateTransition(deliver).WhenTriggered("Bowl");
+        graph.AddTransition(deliver, walkBack).AtEnd();
+        graph.AddTransition(walkBack, ready).AtEnd().When("isInGamePlay", true);
+        graph.AddTransition(walkBack, stand).AtEnd().When("isInGamePlay", false);
+        return graph;
+    });
+
+    private static AnimationClip Clip(string name, float seconds, bool loop, Action<BowlerFigure, float> pose) =>
+        new AnimationClip(name, seconds, loop).Call((figure, time) => pose(figure.Get<BowlerFigure>()!, time));
+
+    public static Animator Build(Engine engine, SceneObject view)
     {
         var shirt = MatchParts.Solid(Shirt);
         var trousers = MatchParts.Solid(Trousers);
@@ -33,7 +66,7 @@ internal static class MatchBowlerFigure
         var otherArm = Limb(engine, "OtherArm", body, new Vector3(-0.27f, 1.42f, 0f), shirt, new Vector3(0.11f, 0.64f, 0.11f));
         MatchParts.Mesh(engine, "Hand", bowlingArm, Primitives.Sphere(), skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
         MatchParts.Mesh(engine, "Hand", otherArm, Primitives.Sphere(), skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
-        return figure.Add(new BowlerRunAnimator
+        figure.Add(new BowlerFigure
         {
             body = body.Transform,
             legLeft = legLeft.Transform,
@@ -41,6 +74,7 @@ internal static class MatchBowlerFigure
             bowlingArm = bowlingArm.Transform,
             otherArm = otherArm.Transform,
         });
+        return figure.Add(new Animator { Graph = Motion.Value });
     }
 
     /// <summary>A limb hanging from a pivot at its top, so turning the pivot swings it.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CreaseRush.Match;
+using CreaseRush.Platform.Animation;
 using CreaseRush.Platform.Physics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
@@ -52,6 +53,29 @@ internal static class TargetTemplates
     public static readonly Color StumpColor = new(0.93f, 0.85f, 0.62f);
     public static readonly Color BailColor = new(0.85f, 0.55f, 0.2f);
     public const float CoinSpin = 120f;
+
+    /// <summary>Seconds the leaving target takes to shrink away.</summary>
+    public const float LeaveSeconds = 0.3f;
+
+    /// <summary>
+    /// Standing, and leaving on "isToDeactivate": the leave closes the trigger at once, so a second ball cannot set
+    /// off a target that is already on its way out (which would place an extra replacement), and shrinks the board.
+    /// </summary>
+    private static readonly Lazy<AnimatorGraph> LeaveGraph = new(() =>
+    {
+        var standing = new AnimationClip("Standing", 0f)
+            .Track("Mesh", AnimatedProperty.LocalScale, Keyframe.At(0f, Vector3.One))
+            .Call(static (target, _) => target.Get<Collider>()!.Enabled = true);
+        var leaving = new AnimationClip("Leaving", LeaveSeconds)
+            .Track("Mesh", AnimatedProperty.LocalScale, Keyframe.At(0f, Vector3.One), Keyframe.At(LeaveSeconds, Vector3.Zero))
+            .Call(static (target, _) => target.Get<Collider>()!.Enabled = false);
+        var graph = new AnimatorGraph().AddBool("isToDeactivate");
+        var shown = graph.AddState("Shown", standing);
+        var leave = graph.AddState("Leave", leaving);
+        graph.AddTransition(shown, leave).When("isToDeactivate", true);
+        graph.AddTransition(leave, shown).When("isToDeactivate", false);
+        return graph;
+    });
 
     public static TargetPointController Build(Engine engine)
     {
@@ -126,8 +150,8 @@ internal static class TargetTemplates
 
     private static SceneObject Finish(SceneObject target, SceneObject mesh, TargetType type, int score)
     {
-        var trigger = target.Add(new BoxCollider { IsTrigger = true, Size = TriggerSize, Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f) });
-        var anim = target.Add(new TargetLeaveAnimator { mesh = mesh, trigger = trigger });
+        target.Add(new BoxCollider { IsTrigger = true, Size = TriggerSize, Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f) });
+        var anim = target.Add(new Animator { Graph = LeaveGraph.Value });
         target.Add(new TargetView { type = type, anim = anim, score = score, mesh = mesh });
         return target;
     }

@@ -1,3 +1,4 @@
+using CreaseRush.Platform.Animation;
 using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Match;
@@ -14,6 +15,6 @@ public sealed class BowlerView : Behaviour
     /// <summary>Its depth is the depth of every end point.</summary>
     public Transform endPoint = null!;
 
-    /// <summary>Has the bool "isInGamePlay".</summary>
-    public ClipAnimator anim = null!;
+    /// <summary>Has the bool "isInGamePlay" (the bowler is at work) and the trigger "Bowl" (a ball leaves the hand).</summary>
+    public Animator anim = null!;
 }

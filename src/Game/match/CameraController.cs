@@ -1,3 +1,4 @@
+using CreaseRush.Platform.Animation;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Toolkit;
@@ -11,7 +12,7 @@ public sealed class CameraController : Behaviour
     public Transform camParentTransform = null!;
 
     /// <summary>Plays the shake on the trigger "Shake".</summary>
-    public ClipAnimator anim = null!;
+    public Animator anim = null!;
 
     /// <summary>The main camera; its background colour is the sky.</summary>
     public Camera mainCam = null!;

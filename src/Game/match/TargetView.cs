@@ -1,4 +1,5 @@
 using System.Collections;
+using CreaseRush.Platform.Animation;
 using CreaseRush.Platform.Physics;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
@@ -11,7 +12,7 @@ public sealed class TargetView : Behaviour
     public TargetType type;
 
     /// <summary>Has the bool "isToDeactivate", the leave.</summary>
-    public ClipAnimator anim = null!;
+    public Animator anim = null!;
 
     /// <summary>Points a point target adds.</summary>
     public int score;

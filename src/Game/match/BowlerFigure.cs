@@ -4,10 +4,10 @@ using CreaseRush.Platform.Scene;
 namespace CreaseRush.Match;
 
 /// <summary>
-/// The bowler figure's motion. While "isInGamePlay" is true it bounces on its toes at its mark; on the trigger
-/// "Bowl" it whirls its arm over and lunges forward, then walks back to the mark.
+/// The limbs of the bowler's figure and the poses its animator's clips set: standing, bouncing on its toes at the
+/// mark, whirling the arm over and lunging towards the batsman, and walking back.
 /// </summary>
-public sealed class BowlerRunAnimator : ClipAnimator
+public sealed class BowlerFigure : Component
 {
     private const float Radians = MathF.PI / 180f;
 
@@ -17,61 +17,34 @@ public sealed class BowlerRunAnimator : ClipAnimator
     public Transform bowlingArm = null!;
     public Transform otherArm = null!;
 
-    /// <summary>Seconds of the arm's whirl and the lunge.</summary>
-    public float deliverSeconds = 0.7f;
-
-    /// <summary>Seconds of the walk back to the mark.</summary>
-    public float returnSeconds = 1.1f;
-
     /// <summary>How far the lunge carries the figure towards the batsman.</summary>
     public float lungeDistance = 1.6f;
 
-    private bool isPlaying;
-    private float sinceBowl = float.MaxValue;
-    private float clock;
+    public void Stand() => Pose(0f, 0f, 0f, 0f, 0f, 0f);
 
-    protected override void OnBoolChanged(string name, bool value)
+    /// <summary>Bouncing on its toes, <paramref name="seconds"/> into the bounce.</summary>
+    public void Ready(float seconds)
     {
-        if (name == "isInGamePlay") isPlaying = value;
+        var bob = MathF.Sin(seconds * 9f);
+        Pose(0f, 0.04f * (bob + 1f), 15f * bob, 8f * bob, -15f * bob, 0f);
     }
 
-    protected override void OnTrigger(string name)
+    /// <summary>The delivery, from the release (0) to the end of the follow-through (1).</summary>
+    public void Deliver(float t)
     {
-        if (name == "Bowl") sinceBowl = 0f;
-    }
-
-    protected override void OnUpdate()
-    {
-        var dt = Time.DeltaTime;
-        clock += dt;
-        if (sinceBowl < float.MaxValue) sinceBowl += dt;
-        if (sinceBowl < deliverSeconds) Deliver(sinceBowl / deliverSeconds);
-        else if (sinceBowl < deliverSeconds + returnSeconds) WalkBack((sinceBowl - deliverSeconds) / returnSeconds);
-        else if (isPlaying) Ready();
-        else Stand();
-    }
-
-    private void Deliver(float t)
-    {
-        // The ball leaves the hand as the whirl starts; the arm carries on over and down in the follow-through.
+        // The ball leaves the hand as the arm comes over the top; the arm carries on over and down.
         var stride = MathF.Sin(t * MathF.PI * 3f);
         Pose(-lungeDistance * Ease(t), 0.06f * MathF.Abs(stride), 180f + 200f * t, 40f * stride, -30f - 20f * t, 15f * t);
     }
 
-    private void WalkBack(float t)
+    /// <summary>The walk back, from the end of the lunge (0) to the mark (1).</summary>
+    public void WalkBack(float t)
     {
         var stride = MathF.Sin(t * MathF.PI * 4f);
         Pose(-lungeDistance * (1f - Ease(t)), 0.03f * MathF.Abs(stride), 20f * stride, 25f * stride, -20f * stride, 0f);
     }
 
-    private void Ready()
-    {
-        var bob = MathF.Sin(clock * 9f);
-        Pose(0f, 0.04f * (bob + 1f), 15f * bob, 8f * bob, -15f * bob, 0f);
-    }
-
-    private void Stand() => Pose(0f, 0f, 0f, 0f, 0f, 0f);
-
+    /// <summary>Forward is towards the batsman (−z); arm angles turn a hanging arm back and over the top.</summary>
     private void Pose(float forward, float lift, float bowlingArmAngle, float legSwing, float otherArmAngle, float lean)
     {
         body.LocalPosition = new Vector3(0f, lift, forward);
