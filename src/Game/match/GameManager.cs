@@ -27,15 +27,19 @@ public sealed class GameManager : Behaviour
         if (UI.Instance is { gamePlayTemplate: { } page } ui) ui.Show(page, true, false);
     }
 
-    /// <summary>Ends the match. It has no guard: a second call repeats every effect.</summary>
+    /// <summary>
+    /// Ends the match. A ball still on its hops can call it again: the shake and the sound repeat, but the
+    /// game-over page is asked for only once, since a later request would stack a second page over the first.
+    /// </summary>
     public void DoGameOver()
     {
-        if (!GlobalData.isGameOver) MatchEvents.MatchEnded(ScoreManager.score);
+        var isFirstCall = !GlobalData.isGameOver;
+        if (isFirstCall) MatchEvents.MatchEnded(ScoreManager.score);
         Controller.self.camController.Shake();
         GlobalData.isGameOver = true;
         GlobalData.isInGamePlay = false;
         GlobalData.isToStartTap = false;
-        if (UI.Instance is { gameOverTemplate: { } page } ui) ui.Show(page, false, true);
+        if (isFirstCall && UI.Instance is { gameOverTemplate: { } page } ui) ui.Show(page, false, true);
         UIMenu.isToQuickStart = true;
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.gameOver);

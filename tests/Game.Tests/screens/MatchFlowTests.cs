@@ -128,4 +128,27 @@ public sealed class MatchFlowTests
         foreach (var copy in Controller.self.targetPoint.pool.list) if (copy.ActiveSelf) n++;
         return n;
     }
+
+    [Fact]
+    public void A_ball_still_in_flight_at_game_over_repeats_the_shake_and_sound_but_shows_no_second_game_over_page()
+    {
+        using var game = new ScreensFixture();
+        game.PlayFromMenu();
+        Assert.True(game.Host.RunUntil(() => GlobalData.isToStartTap, 400));
+        GameManager.Instance!.DoGameOver();
+        Assert.True(game.WaitForPage(PageGameOver.Name));
+        game.Seconds(1f);
+        var firstPage = game.Pages.currentActivePage;
+        var soundsBefore = game.Host.Audio.Played.FindAll(n => n == "gameOver").Count;
+
+        GameManager.Instance.DoGameOver();
+        game.Seconds(1f);
+
+        Assert.Same(firstPage, game.Pages.currentActivePage);
+        var canvas = game.Find("UI/UICanvas").Transform;
+        var gameOverPages = 0;
+        for (var i = 0; i < canvas.ChildCount; i++) if (canvas.GetChild(i).Owner.Name == PageGameOver.Name) gameOverPages++;
+        Assert.Equal(1, gameOverPages);
+        Assert.True(game.Host.Audio.Played.FindAll(n => n == "gameOver").Count > soundsBefore);
+    }
 }
