@@ -34,8 +34,19 @@ public sealed class DelayedCallQueue
 
     internal void Cancel(Behaviour target, string? methodName)
     {
-        entries.RemoveAll(e => e.Target == target && (methodName is null || e.Name == methodName));
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (Matches(entries[i], target, methodName)) entries.RemoveAt(i);
+        }
+        // A call run earlier in this frame's batch may cancel one that is due later in it.
+        for (var i = 0; i < due.Count; i++)
+        {
+            if (Matches(due[i], target, methodName)) due[i] = default;
+        }
     }
+
+    private static bool Matches(Entry entry, Behaviour target, string? methodName) =>
+        entry.Target == target && (methodName is null || entry.Name == methodName);
 
     internal bool IsPending(Behaviour target, string methodName)
     {
@@ -65,9 +76,10 @@ public sealed class DelayedCallQueue
         }
         if (due.Count == 0) return;
         entries.RemoveAll(isDue);
-        foreach (var entry in due)
+        for (var i = 0; i < due.Count; i++)
         {
-            if (!entry.Target.IsDestroyed) entry.Call(entry.Target);
+            var entry = due[i];
+            if (entry.Call is not null && !entry.Target.IsDestroyed) entry.Call(entry.Target);
         }
         due.Clear();
     }

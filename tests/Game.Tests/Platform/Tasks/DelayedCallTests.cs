@@ -1,3 +1,5 @@
+using CreaseRush.Platform.Scene;
+
 namespace CreaseRush.Tests.Platform.Tasks;
 
 public class DelayedCallTests
@@ -44,5 +46,25 @@ public class DelayedCallTests
         k.Step(30);
         Assert.DoesNotContain(calls, c => c.Contains("ping", StringComparison.Ordinal));
         Assert.True(k.Host.Log.Contains("NoSuchMethod"));
+    }
+    [Fact]
+    public void A_call_cancelled_by_another_call_due_in_the_same_frame_does_not_fire()
+    {
+        using var k = new KernelFixture();
+        var calls = new List<string>();
+        var victim = k.Engine.CreateObject("b").Add(new Recorder { Calls = calls });
+        var canceller = k.Engine.CreateObject("a").Add(new Canceller { Victim = victim });
+        canceller.Invoke(nameof(Canceller.CancelVictim), 0.1f);
+        victim.Invoke(nameof(Recorder.Ping), 0.1f);
+        k.Step(30);
+        Assert.DoesNotContain(calls, c => c.Contains("ping", StringComparison.Ordinal));
+        Assert.Equal(0, k.Engine.DelayedCalls.PendingCount);
+    }
+
+    private sealed class Canceller : Behaviour
+    {
+        public Behaviour Victim = null!;
+
+        public void CancelVictim() => Victim.CancelInvoke();
     }
 }
