@@ -93,6 +93,8 @@ public sealed class Animator : Behaviour
             Sample();
             FireEvents(previous, time);
         }
+        // An event may have switched the object off, which rewinds the animator.
+        if (state is null) return;
         TryTransition();
     }
 

@@ -99,6 +99,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_event_that_switches_its_own_object_off_ends_the_step_and_the_animator_starts_over_when_it_is_back()
+    {
+        using var k = new KernelFixture(frameTime: Frame);
+        var o = k.Engine.CreateObject("popup");
+        o.Add(new SelfHider());
+        var graph = new AnimatorGraph();
+        var show = graph.AddState("Show", new AnimationClip("Show", 0.2f).Event(0.1f, nameof(SelfHider.Hide)));
+        var after = graph.AddState("After", new AnimationClip("After", 0f));
+        graph.AddTransition(show, after).AtEnd();
+        var animator = o.Add(new Animator { Graph = graph });
+
+        k.Step(5);
+        Assert.False(o.ActiveSelf);
+        Assert.Null(animator.CurrentState);
+
+        o.SetActive(true);
+        k.Step();
+        Assert.True(animator.IsInState("Show"));
+    }
+
+    [Fact]
     public void Deactivating_the_object_starts_it_over_from_the_default_state_with_default_parameters()
     {
         using var k = new KernelFixture(frameTime: Frame);
@@ -148,5 +169,10 @@ public class AnimatorTests
         graph.AddTransition(shake, idle).AtEnd();
         var target = k.Engine.CreateObject("target");
         return (target, target.Add(new Animator { Graph = graph }));
+    }
+
+    private sealed class SelfHider : Behaviour
+    {
+        public void Hide() => Owner.SetActive(false);
     }
 }
