@@ -3,6 +3,7 @@ using System.Numerics;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Tasks;
 using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Screens;
 
@@ -74,34 +75,10 @@ public sealed class UI : Behaviour
     }
 
     /// <summary>Moves an image's alpha linearly to a value over some seconds; the last step lands on it.</summary>
-    public static IEnumerator FadeTo(Image image, float aValue, float duration)
-    {
-        var time = image.Engine.Time;
-        var t = 0f;
-        var start = image.Color;
-        var target = start.WithAlpha(aValue);
-        while (t < 1f)
-        {
-            t += duration > 0f ? time.DeltaTime / duration : 1f;
-            image.Color = t >= 1f ? target : Platform.Rendering.Color.Lerp(start, target, t);
-            yield return null;
-        }
-    }
+    public static IEnumerator FadeTo(Image image, float aValue, float duration) => Actions.FadeTo(image, aValue, duration);
 
     /// <summary>Moves a local position linearly to a point over some seconds, in at least one step.</summary>
-    public static IEnumerator MoveTo(Transform trans, Vector3 position, float duration)
-    {
-        var time = trans.Owner.Engine.Time;
-        var start = trans.LocalPosition;
-        var t = 0f;
-        do
-        {
-            t += duration > 0f ? time.DeltaTime / duration : 1f;
-            trans.LocalPosition = t >= 1f ? position : Vector3.Lerp(start, position, t);
-            yield return null;
-        }
-        while (t < 1f);
-    }
+    public static IEnumerator MoveTo(Transform trans, Vector3 position, float duration) => Actions.Move(trans.Owner, position, duration);
 
     public void InitPages()
     {
