@@ -136,34 +136,3 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private readonly record struct Entry(WeakReference<object> Key, GpuHandle Handle);
 }
-
-/// <summary>A GPU copy owned by one resource cache.</summary>
-internal abstract class GpuHandle(GpuResources owner)
-{
-    public GpuResources Owner { get; } = owner;
-
-    public abstract void Unload();
-}
-
-/// <summary>An uploaded mesh and its extent, used to size its ground shadow.</summary>
-internal sealed class MeshHandle(GpuResources owner, Mesh mesh, MeshBounds bounds) : GpuHandle(owner)
-{
-    public Mesh Mesh { get; } = mesh;
-
-    public MeshBounds Bounds { get; } = bounds;
-
-    public override void Unload() => UnloadMesh(Mesh);
-}
-
-/// <summary>An uploaded texture and the version of the pixels it holds.</summary>
-internal sealed class TextureHandle(GpuResources owner, Texture2D texture, int version) : GpuHandle(owner)
-{
-    public Texture2D Texture { get; set; } = texture;
-
-    public int Version { get; set; } = version;
-
-    public override void Unload() => UnloadTexture(Texture);
-}
-
-/// <summary>A mesh's largest distance from its y axis and its lowest and highest y, in local units.</summary>
-internal readonly record struct MeshBounds(float Radius, float Bottom, float Top);
