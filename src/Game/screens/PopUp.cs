@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Tasks;
 using CreaseRush.Platform.UI;
 using CreaseRush.Toolkit;
 
@@ -29,6 +30,8 @@ public sealed class PopUp : Behaviour
     public Action<bool>? isSubmitClicked;
     public Action<bool>? isCancelClicked;
 
+    private FrameTask? closing;
+
     public static PopUp? Instance { get; private set; }
 
     /// <summary>Opens the dialog with a message and captions; the title is not shown.</summary>
@@ -55,12 +58,17 @@ public sealed class PopUp : Behaviour
     }
 
     /// <summary>Starts the closing; the callback hears true once the dialog is gone.</summary>
-    public void Close(Action<bool>? isClicked) => StartTask(Closing(isClicked));
+    public void Close(Action<bool>? isClicked) => closing = StartTask(Closing(isClicked));
+
+    /// <summary>True from a button press until the dialog is gone; a second press then does nothing.</summary>
+    private bool IsClosing => closing is { IsDone: false };
 
     public bool IsOpen() => isOpen;
 
     public void Submit()
     {
+        // A quick second tap must not run the answer twice.
+        if (IsClosing) return;
         SoundManager.Instance?.PlaySound(SoundManager.Instance.button);
         if (cancelAnimation)
         {
@@ -75,6 +83,7 @@ public sealed class PopUp : Behaviour
 
     public void Cancel()
     {
+        if (IsClosing) return;
         SoundManager.Instance?.PlaySound(SoundManager.Instance.button);
         Close(isCancelClicked);
     }

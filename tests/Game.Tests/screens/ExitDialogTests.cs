@@ -115,4 +115,30 @@ public sealed class ExitDialogTests
         Assert.True(game.Dialog.canvas!.Owner.ActiveSelf);
         Assert.Equal("SECOND", game.Dialog.details!.Value);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_quick_second_tap_on_a_dialog_button_runs_its_answer_once(bool submitFirst)
+    {
+        using var game = new ScreensFixture();
+        var answers = 0;
+        game.Dialog.Open("", "SURE?", "YES", "NO", false, _ => answers++, _ => answers++);
+        game.Seconds(0.5f);
+
+        if (submitFirst) game.Dialog.Submit(); else game.Dialog.Cancel();
+        game.Step();
+        game.Dialog.Submit();
+        game.Dialog.Cancel();
+        game.Seconds(1f);
+
+        Assert.Equal(1, answers);
+        Assert.False(game.Dialog.isOpen);
+
+        game.Dialog.Open("", "AGAIN?", "YES", "", false, _ => answers++, null);
+        game.Seconds(0.5f);
+        game.Dialog.Submit();
+        game.Seconds(1f);
+        Assert.Equal(2, answers);
+    }
 }
