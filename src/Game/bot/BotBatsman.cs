@@ -13,7 +13,8 @@ namespace CreaseRush.Bot;
 /// </summary>
 public sealed class BotBatsman : IInputSource
 {
-    private const int DragFrames = 5;
+    /// <summary>Seconds the finger takes to draw a swipe, whatever the frame rate.</summary>
+    private const float SwipeSeconds = 0.12f;
 
     /// <summary>The ball is judged from this distance out, on its second hop.</summary>
     private const float JudgeFromZ = 3.5f;
@@ -29,12 +30,16 @@ public sealed class BotBatsman : IInputSource
     private readonly Vector3[] samples = new Vector3[3];
     private readonly double[] times = new double[3];
     private SceneObject? trackedBall;
+    private long trackedDelivery = -1;
     private int sampleCount;
     private bool hasSwung;
     private double swungAt;
     private Vector2 swipeFrom;
     private Vector2 swipeTo;
-    private int swipeFrame = -1;
+    private bool isSwiping;
+    private bool isPressed;
+    private bool isSwipeDrawn;
+    private double swipeStartedAt;
     private Vector2 pointer;
 
     public BotBatsman(Engine engine, int seed, float skill = 0.75f)
@@ -62,7 +67,7 @@ public sealed class BotBatsman : IInputSource
     /// <inheritdoc/>
     public InputSnapshot Read()
     {
-        if (swipeFrame >= 0) return NextSwipeFrame();
+        if (isSwiping) return NextSwipeFrame();
         if (Screens.Next(out var tap))
         {
             pointer = tap.PointerPosition;
@@ -71,9 +76,11 @@ public sealed class BotBatsman : IInputSource
         if (!GlobalData.isToStartTap || !Controller.IsRegistered) return Idle();
         var ball = Controller.self.bowler.currentBall;
         if (ball is null || !ball.ActiveInHierarchy) return Idle();
-        if (ball != trackedBall)
+        // The pool hands the same ball out again, so a new delivery is told by the count, not by the object.
+        if (ball != trackedBall || MatchEvents.Deliveries != trackedDelivery)
         {
             trackedBall = ball;
+            trackedDelivery = MatchEvents.Deliveries;
             sampleCount = 0;
             hasSwung = false;
         }
@@ -81,11 +88,14 @@ public sealed class BotBatsman : IInputSource
         // A tutorial ball still waiting after a swing means the swing was judged wrong: try again.
         if (hasSwung && GlobalData.isShowingTutorial && engine.Time.Time - swungAt > 1.5) hasSwung = false;
         if (hasSwung || view is null || view.isHitted) return Idle();
-        Sample(ball.Transform.Position, engine.Time.Time);
+        // What the eye sees now is where the ball was put during the last frame, at that frame's time.
+        Sample(ball.Transform.Position, engine.Time.Time - engine.Time.DeltaTime);
         if (GlobalData.isShowingTutorial) return JudgeWaitingBall();
         if (sampleCount < 3 || samples[2].Z > JudgeFromZ) return Idle();
         if (!Predict(out var crossing, out var eta)) return Idle();
-        var lead = (DragFrames + 1) * engine.Time.DeltaTime + Margin + Gaussian() * (1f - Skill) * 0.12f;
+        eta -= engine.Time.DeltaTime;
+        // The press, the drag and one frame more for the bat to be laid before the ball reaches it.
+        var lead = SwipeSeconds + 2f * engine.Time.DeltaTime + Margin + Gaussian() * (1f - Skill) * 0.12f;
         if (eta > lead) return Idle();
         PlanStrike(crossing);
         return NextSwipeFrame();
@@ -93,6 +103,8 @@ public sealed class BotBatsman : IInputSource
 
     private void Sample(Vector3 position, double time)
     {
+        // A ball that turns from falling to rising has bounced: sightings from before the bounce lie on another arc.
+        if (sampleCount >= 2 && samples[sampleCount - 1].Y < samples[sampleCount - 2].Y && position.Y > samples[sampleCount - 1].Y) sampleCount = 0;
         if (sampleCount == 3)
         {
             samples[0] = samples[1];
@@ -221,25 +233,30 @@ public sealed class BotBatsman : IInputSource
         var b = camera.WorldToScreenPoint(to);
         swipeFrom = new Vector2(a.X, a.Y);
         swipeTo = new Vector2(b.X, b.Y);
-        swipeFrame = 0;
+        isSwiping = true;
+        isPressed = false;
+        isSwipeDrawn = false;
+        swipeStartedAt = engine.Time.Time;
         hasSwung = true;
         swungAt = engine.Time.Time;
     }
 
     private InputSnapshot NextSwipeFrame()
     {
-        var frame = swipeFrame++;
-        if (frame == 0)
+        if (!isPressed)
         {
+            isPressed = true;
             pointer = swipeFrom;
             return new InputSnapshot(true, false, true, pointer, false);
         }
-        if (frame <= DragFrames)
+        if (!isSwipeDrawn)
         {
-            pointer = Vector2.Lerp(swipeFrom, swipeTo, frame / (float)DragFrames);
+            var t = MathF.Min(1f, (float)(engine.Time.Time - swipeStartedAt) / SwipeSeconds);
+            isSwipeDrawn = t >= 1f;
+            pointer = Vector2.Lerp(swipeFrom, swipeTo, t);
             return new InputSnapshot(false, false, true, pointer, false);
         }
-        swipeFrame = -1;
+        isSwiping = false;
         return new InputSnapshot(false, true, false, pointer, false);
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Tasks;
 using CreaseRush.Screens;
 using CreaseRush.Toolkit;
 
@@ -31,6 +32,10 @@ public sealed class BowlerController : Behaviour
 
     /// <summary>Its main texture shows the selected ball look.</summary>
     public Material charMaterial = null!;
+
+    private WaitSeconds sweepWait = null!;
+
+    protected override void OnCreate() => sweepWait = new WaitSeconds(Time.FixedDeltaTime);
 
     public void Show(bool isToShow) => view.anim.SetBool("isInGamePlay", isToShow);
 
@@ -122,6 +127,9 @@ public sealed class BowlerController : Behaviour
         sounds?.PlaySound(sounds.bounce);
         yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetEndPoint(), bowlingDuration, bounce));
         if (Controller.self.tutorial.WaitForSwipe()) yield break;
+        // The hop put the ball on its end after physics had run; wait out one fixed step so the physics sweeps that
+        // last stretch against the bat even when the next frames are too short for a step.
+        yield return sweepWait;
         GameManager.Instance!.DoGameOver();
         brokenGlass.SetActive(true);
         sounds?.PlaySound(sounds.brokenGlass);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CreaseRush.Match;
 
 namespace CreaseRush.Tests.Match;
@@ -23,6 +24,29 @@ public sealed class FrameHitchTests
         Assert.True(game.RunUntil(() => ScoreManager.score > 0, 4f), "the struck ball reached its target");
 
         Assert.True(game.RunUntil(() => MatchEvents.Deliveries == 2, 3f), "the next delivery came");
+    }
+
+    [Fact]
+    public void A_long_last_frame_that_carries_the_ball_onto_its_end_point_still_meets_the_bat_lying_there()
+    {
+        using var game = new MatchFixture();
+        StrikeTests.FixEndPoint(game);
+        game.StartPlay();
+        StrikeTests.SwipeToward(game, new Vector3(0f, 1.5f, 24f));
+        var ball = game.CurrentBall;
+        // Late in the second hop: one long frame finishes the hop after that frame's physics has run, and the frames
+        // after it are too short for a physics step of their own.
+        Assert.True(game.RunUntil(() => ball.Transform.Position.Z < 1.2f, 3f));
+        Assert.False(ball.isHitted);
+        game.Host.FrameTime = 0.3f;
+        game.Step();
+        Assert.Equal(game.Bowler.view.endPoint.Position.Z, ball.Transform.Position.Z, 0.01f);
+        game.Host.FrameTime = 1f / 200f;
+        game.Step(6);
+
+        Assert.True(ball.isHitted, "the bat met the ball on its last stretch");
+        Assert.False(GlobalData.isGameOver);
+        Assert.Equal(0, MatchEvents.GlassBreaks);
     }
 
     private static void Hitch(MatchFixture game)
