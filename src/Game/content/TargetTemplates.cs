@@ -17,29 +17,35 @@ internal static class TargetTemplates
     [
         (1, new Color(0.2f, 0.55f, 0.95f)),
         (2, new Color(1f, 0.55f, 0.1f)),
-        (3, new Color(0.9f, 0.15f, 0.45f)),
+        // Violet, not crimson: the starting ball is red leather and must stand out against every board.
+        (3, new Color(0.55f, 0.25f, 0.9f)),
     ];
 
     /// <summary>
-    /// Where targets may stand: 12 to 45 m out, inside the camera's view, clear of the deliveries' path (a delivered
-    /// ball sets off any target it passes through) and spread across the screen so that a near board seldom hides a
-    /// far one. The first three are the tutorial's, on the lines its three strikes take: straight, a little right,
-    /// a little left. A swipe's length picks the distance: about 5 f² metres.
+    /// Where targets may stand: 12 to 45 m out, inside the camera's view and clear of its edges, clear of the
+    /// deliveries' path (a delivered ball sets off any target it passes through) and of the line of sight to the
+    /// bowler's hand at release, so the ball is never first seen against a board. The first three are the
+    /// tutorial's, on the lines its three strikes take: straight, a little right, a little left. A swipe's length
+    /// picks the distance: about 5 f² metres. Boards at different depths still cross on screen; the controller
+    /// keeps standing ones apart (`MinScreenGap`).
     /// </summary>
     public static readonly Vector3[] SpawnPoints =
     [
         new(0f, 0f, 31f),
         new(5.4f, 0f, 31f),
         new(-5.4f, 0f, 31f),
-        new(-4f, 0f, 12f),
-        new(4f, 0f, 12f),
-        new(-2.6f, 0f, 22f),
-        new(2.6f, 0f, 22f),
-        new(-2.3f, 0f, 40f),
-        new(2.3f, 0f, 40f),
-        new(-11.5f, 0f, 44f),
-        new(11.5f, 0f, 44f),
+        new(-4.2f, 0f, 12f),
+        new(4.2f, 0f, 12f),
+        new(-3.2f, 0f, 21f),
+        new(3.4f, 0f, 21f),
+        new(-2.8f, 0f, 44f),
+        new(3.2f, 0f, 44f),
+        new(-9.5f, 0f, 40f),
+        new(9.5f, 0f, 40f),
     ];
+
+    /// <summary>Least gap between two standing targets' faces on screen, as a fraction of the screen's height.</summary>
+    public const float MinScreenGap = 0.006f;
 
     /// <summary>Every target's trigger: wide and tall enough that a ball dropping near the board goes in.</summary>
     public static readonly Vector3 TriggerSize = new(2.8f, 3.4f, 2.8f);
@@ -91,7 +97,16 @@ internal static class TargetTemplates
             new ObjectTemplate("Coin", BuildCoin),
             new ObjectTemplate("Wicket", BuildWicket),
         ];
-        return root.Add(new TargetPointController { pool = pool, spawnPoints = points, maxWicketToShow = maxWicketToShow, maxCoinToShow = maxCoinToShow });
+        return root.Add(new TargetPointController
+        {
+            pool = pool,
+            spawnPoints = points,
+            maxWicketToShow = maxWicketToShow,
+            maxCoinToShow = maxCoinToShow,
+            minScreenGap = MinScreenGap,
+            targetRadius = BoardRadius * 1.1f,
+            targetFaceHeight = BoardHeight,
+        });
     }
 
     private static ObjectTemplate PointTemplate(int index) =>

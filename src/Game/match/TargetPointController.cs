@@ -1,3 +1,5 @@
+using System.Numerics;
+using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Toolkit;
 
@@ -29,6 +31,21 @@ public sealed class TargetPointController : Behaviour
     /// <summary>Index of the next tutorial spawn point.</summary>
     public int count;
 
+    /// <summary>
+    /// Free spots whose target would be drawn nearer than this to a standing one (a fraction of the screen's height)
+    /// are passed over while a clearer spot is free; 0 turns the rule off.
+    /// </summary>
+    public float minScreenGap;
+
+    /// <summary>Radius of a target's widest face, for the on-screen gap.</summary>
+    public float targetRadius = 1f;
+
+    /// <summary>Height of that face's centre above the spot.</summary>
+    public float targetFaceHeight = 1f;
+
+    private readonly List<Transform> clearTargetPoints = new();
+    private Camera? view;
+
     /// <summary>Places one new target, first sweeping wickets when asked.</summary>
     public void Show(bool isTORemove)
     {
@@ -39,9 +56,10 @@ public sealed class TargetPointController : Behaviour
         {
             if (!activePoints.Contains(point)) remaingingTargetPoint.Add(point);
         }
+        var choice = ClearOfStanding(remaingingTargetPoint);
         var spot = GlobalData.isShowingTutorial
             ? spawnPoints[count]
-            : remaingingTargetPoint[Random.Range(0, remaingingTargetPoint.Count)];
+            : choice[Random.Range(0, choice.Count)];
         activePoints.Add(spot);
         target.Get<TargetView>()!.targetPoint = spot;
         target.Transform.Position = spot.Position;
@@ -83,6 +101,36 @@ public sealed class TargetPointController : Behaviour
             StartTask(wicket.Show(false));
             wicket.SetToDeactive();
         }
+    }
+
+    /// <summary>The free spots drawn clear of every standing target, or all the free spots when none is.</summary>
+    private List<Transform> ClearOfStanding(List<Transform> free)
+    {
+        if (minScreenGap <= 0f || activePoints.Count == 0) return free;
+        view ??= Camera.Main(Engine);
+        if (view is null) return free;
+        var gap = minScreenGap * Engine.Screen.Height;
+        clearTargetPoints.Clear();
+        for (var i = 0; i < free.Count; i++)
+        {
+            var (centre, radius) = FaceOnScreen(free[i], view);
+            var isClear = true;
+            for (var j = 0; j < activePoints.Count && isClear; j++)
+            {
+                var (other, otherRadius) = FaceOnScreen(activePoints[j], view);
+                isClear = Vector2.Distance(centre, other) >= radius + otherRadius + gap;
+            }
+            if (isClear) clearTargetPoints.Add(free[i]);
+        }
+        return clearTargetPoints.Count > 0 ? clearTargetPoints : free;
+    }
+
+    private (Vector2 Centre, float Radius) FaceOnScreen(Transform spot, Camera camera)
+    {
+        var face = spot.Position + new Vector3(0f, targetFaceHeight, 0f);
+        var centre = camera.WorldToScreenPoint(face);
+        var edge = camera.WorldToScreenPoint(face + camera.Transform.Right * targetRadius);
+        return (new Vector2(centre.X, centre.Y), MathF.Abs(edge.X - centre.X));
     }
 
     public void HideAllTargets()
