@@ -107,7 +107,8 @@ public sealed class TutorialController : Behaviour
         if (Vector3.Distance(touch.endMousePosition, touch.startMousePosition) > 2f && IsCorrect())
         {
             touch.HideSwipeEffectAnimated();
-            if (Controller.self.bowler.currentBall?.Get<BallView>() is { } ball) Controller.self.bat.Strike(ball);
+            // The bat may already have met the ball while the swipe was held; a flying ball is not struck again.
+            if (Controller.self.bowler.currentBall?.Get<BallView>() is { isHitted: false } ball) Controller.self.bat.Strike(ball);
             HideHand();
             return;
         }

@@ -71,4 +71,17 @@ public sealed class TutorialReleaseTests
         Assert.Equal(1, run.WrongReleases);
         Assert.False(Controller.self.bowler.currentBall!.Get<BallView>()!.isHitted);
     }
+
+    [Fact]
+    public void A_release_after_the_bat_has_struck_the_waiting_ball_does_not_strike_it_again()
+    {
+        using var run = new TutorialFixture();
+        Assert.True(run.WaitForWaitingBall());
+        var ball = Controller.self.bowler.currentBall!.Get<BallView>()!;
+        Controller.self.bat.Strike(ball);
+
+        run.SwipeToMarker();
+
+        Assert.Equal(1, MatchEvents.Strikes);
+    }
 }
