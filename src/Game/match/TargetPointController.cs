@@ -138,7 +138,7 @@ public sealed class TargetPointController : Behaviour
         for (var i = 0; i < currentActiveWickets.Count; i++) currentActiveWickets[i].Get<TargetView>()!.SetToDeactive();
     }
 
-    public void ShowParticle(System.Numerics.Vector3 pos)
+    public void ShowParticle(Vector3 pos)
     {
     }
 }
