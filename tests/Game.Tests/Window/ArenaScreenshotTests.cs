@@ -1,3 +1,5 @@
+using CreaseRush.Tests.Support;
+
 namespace CreaseRush.Tests.Window;
 
 public sealed class ArenaScreenshotTests

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace CreaseRush.Tests.Window;
+namespace CreaseRush.Tests.Support;
 
 /// <summary>Reads 8-bit RGB and RGBA PNG files (filters 0–4, no interlace) into RGBA pixels, top row first.</summary>
 internal sealed class PngReader

@@ -1,5 +1,5 @@
 using CreaseRush.Platform.Rendering;
-using CreaseRush.Tests.Window;
+using CreaseRush.Tests.Support;
 
 namespace CreaseRush.Tests.Platform.Rendering;
 
