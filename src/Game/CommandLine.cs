@@ -13,6 +13,7 @@ internal sealed record CommandLine
           --seed N            seed the shared random generator
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
+          --notification FILE open the notification in FILE at start, as if it had been tapped
           --help              show this text
         """;
 
@@ -22,6 +23,7 @@ internal sealed record CommandLine
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     public bool Bot { get; init; }
+    public string? Notification { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message.</summary>
@@ -52,6 +54,11 @@ internal sealed record CommandLine
                     var file = Next();
                     if (string.IsNullOrWhiteSpace(file)) return (null, "--screenshot needs a file name");
                     line = line with { Screenshot = file };
+                    break;
+                case "--notification":
+                    var note = Next();
+                    if (string.IsNullOrWhiteSpace(note)) return (null, "--notification needs a file name");
+                    line = line with { Notification = note };
                     break;
                 case "--frames":
                     if (!long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -1,4 +1,6 @@
 using CreaseRush.Content;
+using CreaseRush.Online;
+using CreaseRush.Platform.Services.Native;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
 using CreaseRush.Platform.Storage;
@@ -25,7 +27,9 @@ internal static class GameLauncher
     {
         var log = new ConsoleLog();
         if (!line.Headless) return WindowRunner.Run(line, log);
-        using var host = new HeadlessHost(new GameScene(), DataFolder.Resolve(line.DataDir), echo: log);
+        var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
+        var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new MemoryClipboard(), line.Notification);
+        using var host = new HeadlessHost(new GameScene(), folder, echo: log, online: context => DesktopOnlineServices.Create(context, options));
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         if (line.Bot)
         {

@@ -1,4 +1,5 @@
 using CreaseRush.Content;
+using CreaseRush.Online;
 using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
@@ -12,16 +13,21 @@ internal static class WindowRunner
     public static int Run(CommandLine line, ILog log)
     {
         var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
-        using var preferences = new SqlitePreferenceStore(SaveDatabase.Open(folder, log), log, ownsDatabase: true);
+        var database = SaveDatabase.Open(folder, log, DesktopOnlineServices.Tables);
+        using var preferences = new SqlitePreferenceStore(database, log, ownsDatabase: true);
         using var host = RaylibHost.Open(log);
         if (host is null) return 1;
+        var clock = new SystemClock();
+        var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
+        using var online = DesktopOnlineServices.Create(new OnlineContext(folder, database, new ServiceDispatcher(), clock, log), options);
         var services = new PlatformServices
         {
             Preferences = preferences,
             Audio = host.Audio,
-            Clock = new SystemClock(),
+            Clock = clock,
             Log = log,
             UrlOpener = new SystemUrlOpener(log),
+            Online = online,
         };
         var engine = new Engine(services, new GameScene(), host.Input);
         if (line.Seed is { } seed) engine.Random.Seed(seed);

@@ -2,6 +2,7 @@ using CreaseRush.Platform.Input;
 using CreaseRush.Platform.Physics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Services.Native;
 using CreaseRush.Platform.Tasks;
 
 namespace CreaseRush.Platform.Scene;
@@ -12,7 +13,7 @@ namespace CreaseRush.Platform.Scene;
 /// per-frame calls; frame tasks whose wait is over, then delayed calls that are due; late-frame calls;
 /// drawing; end-of-frame waits; pending destroys and a pending scene load.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : INativeMessageSink
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Behaviour> updates = new();
@@ -39,6 +40,7 @@ public sealed class Engine
         DelayedCalls = new DelayedCallQueue(Time, Log);
         Physics = new PhysicsWorld(this);
         ScreenCapture = new BlankScreenCapture(Screen);
+        services.Online.Native.Connect(this);
     }
 
     /// <summary>Frame time, time scale and the fixed step.</summary>
@@ -104,6 +106,7 @@ public sealed class Engine
         Time.BeginFrame(realSeconds);
         Input.Apply(InputSource.Read());
         Services.Audio.Update(Time.UnscaledTime);
+        Services.Online.Dispatcher.Run(Time.UnscaledTime);
         RunStarts();
         RunFixedSteps();
         RunUpdates(updates, late: false);
@@ -177,6 +180,17 @@ public sealed class Engine
             if (found is not null) return found;
         }
         return null;
+    }
+
+    /// <summary>Delivers a native plugin's message to the live root object of that name; dropped when there is none.</summary>
+    void INativeMessageSink.SendNativeMessage(string objectName, string method, string argument)
+    {
+        foreach (var root in roots)
+        {
+            if (root.Name != objectName || root.IsDestroyed) continue;
+            root.SendMessage(method, argument);
+            return;
+        }
     }
 
     internal void AddRoot(SceneObject target) => roots.Add(target);

@@ -18,17 +18,19 @@ public sealed class HeadlessHost : IDisposable
     /// preference store given, preferences live in the save file of the data folder. Throws
     /// <see cref="SaveFolderException"/> when the data folder cannot be used.
     /// </summary>
-    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null)
+    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null, Func<OnlineContext, OnlineServices>? online = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), "crease-rush-test-" + Guid.NewGuid().ToString("N")));
         Log = new MemoryLog { Echo = echo };
         if (preferences is null)
         {
-            SaveDatabase = SaveDatabase.Open(DataFolder, Log);
+            SaveDatabase = SaveDatabase.Open(DataFolder, Log, DesktopOnlineServices.Tables);
             preferences = new SqlitePreferenceStore(SaveDatabase, Log);
         }
         Preferences = preferences;
+        if (online is not null && SaveDatabase is null) throw new ArgumentException("desktop online services need the host's own save file", nameof(online));
+        Online = online is null ? OnlineServices.Scripted(Dispatcher) : online(new OnlineContext(DataFolder, SaveDatabase!, Dispatcher, Clock, Log));
         var services = new PlatformServices
         {
             Preferences = Preferences,
@@ -36,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock,
             Log = Log,
             UrlOpener = Urls,
+            Online = Online,
         };
         Engine = new Engine(services, sceneBuilder, Input);
     }
@@ -57,6 +60,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Addresses the game asked to open.</summary>
     public RecordingUrlOpener Urls { get; } = new();
+
+    /// <summary>Delivers the online services' answers.</summary>
+    public ServiceDispatcher Dispatcher { get; } = new();
+
+    /// <summary>The online services: scriptable stand-ins unless the caller made others.</summary>
+    public OnlineServices Online { get; }
 
     /// <summary>The preference store in use.</summary>
     public IPreferenceStore Preferences { get; }
@@ -100,6 +109,7 @@ public sealed class HeadlessHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        Online.Dispose();
         if (Preferences is IDisposable disposable) disposable.Dispose();
         SaveDatabase?.Dispose();
         if (!ownsDataFolder) return;

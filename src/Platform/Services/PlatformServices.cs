@@ -20,4 +20,7 @@ public sealed class PlatformServices
 
     /// <summary>Opens checked web addresses.</summary>
     public required IUrlOpener UrlOpener { get; init; }
+
+    /// <summary>The online services: game service, ads, native plugin, push, analytics and build settings.</summary>
+    public required OnlineServices Online { get; init; }
 }
