@@ -3,6 +3,7 @@ using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
 using CreaseRush.Platform.Storage;
+using CreaseRush.Platform.Storage.Goods;
 
 namespace CreaseRush;
 
@@ -12,12 +13,14 @@ internal static class WindowRunner
     public static int Run(CommandLine line, ILog log)
     {
         var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
-        using var preferences = new SqlitePreferenceStore(SaveDatabase.Open(folder, log), log, ownsDatabase: true);
+        var database = SaveDatabase.Open(folder, log, SqliteGoodsStore.Tables);
+        using var preferences = new SqlitePreferenceStore(database, log, ownsDatabase: true);
         using var host = RaylibHost.Open(log);
         if (host is null) return 1;
         var services = new PlatformServices
         {
             Preferences = preferences,
+            Goods = new SqliteGoodsStore(database),
             Audio = host.Audio,
             Clock = new SystemClock(),
             Log = log,
