@@ -4,6 +4,7 @@ using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
 using CreaseRush.Platform.Storage;
+using CreaseRush.Platform.Storage.Goods;
 
 namespace CreaseRush;
 
@@ -13,7 +14,7 @@ internal static class WindowRunner
     public static int Run(CommandLine line, ILog log)
     {
         var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
-        var database = SaveDatabase.Open(folder, log, DesktopOnlineServices.Tables);
+        var database = SaveDatabase.Open(folder, log, [.. SqliteGoodsStore.Tables, .. DesktopOnlineServices.Tables]);
         using var preferences = new SqlitePreferenceStore(database, log, ownsDatabase: true);
         using var host = RaylibHost.Open(log);
         if (host is null) return 1;
@@ -23,6 +24,7 @@ internal static class WindowRunner
         var services = new PlatformServices
         {
             Preferences = preferences,
+            Goods = new SqliteGoodsStore(database),
             Audio = host.Audio,
             Clock = clock,
             Log = log,

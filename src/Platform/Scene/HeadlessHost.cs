@@ -2,6 +2,7 @@ using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Input;
 using CreaseRush.Platform.Services;
 using CreaseRush.Platform.Storage;
+using CreaseRush.Platform.Storage.Goods;
 
 namespace CreaseRush.Platform.Scene;
 
@@ -15,25 +16,29 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>
     /// Creates a host over a scene builder; the data folder is a fresh temporary one unless given. Without a
-    /// preference store given, preferences live in the save file of the data folder. Throws
+    /// preference store given, preferences and goods live in the save file of the data folder; with one given,
+    /// goods live in memory unless a goods store is given too. Throws
     /// <see cref="SaveFolderException"/> when the data folder cannot be used.
     /// </summary>
-    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null, Func<OnlineContext, OnlineServices>? online = null)
+    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null, IGoodsStore? goods = null, Func<OnlineContext, OnlineServices>? online = null)
     {
         ownsDataFolder = dataFolder is null;
         DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), "crease-rush-test-" + Guid.NewGuid().ToString("N")));
         Log = new MemoryLog { Echo = echo };
         if (preferences is null)
         {
-            SaveDatabase = SaveDatabase.Open(DataFolder, Log, DesktopOnlineServices.Tables);
+            SaveDatabase = SaveDatabase.Open(DataFolder, Log, [.. SqliteGoodsStore.Tables, .. DesktopOnlineServices.Tables]);
             preferences = new SqlitePreferenceStore(SaveDatabase, Log);
+            goods ??= new SqliteGoodsStore(SaveDatabase);
         }
         Preferences = preferences;
+        Goods = goods ?? new MemoryGoodsStore();
         if (online is not null && SaveDatabase is null) throw new ArgumentException("desktop online services need the host's own save file", nameof(online));
         Online = online is null ? OnlineServices.Scripted(Dispatcher) : online(new OnlineContext(DataFolder, SaveDatabase!, Dispatcher, Clock, Log));
         var services = new PlatformServices
         {
             Preferences = Preferences,
+            Goods = Goods,
             Audio = Audio,
             Clock = Clock,
             Log = Log,
@@ -69,6 +74,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The preference store in use.</summary>
     public IPreferenceStore Preferences { get; }
+
+    /// <summary>The goods store in use.</summary>
+    public IGoodsStore Goods { get; }
 
     /// <summary>The save file the host opened for its own stores, or null when the caller gave the preference store.</summary>
     public SaveDatabase? SaveDatabase { get; }

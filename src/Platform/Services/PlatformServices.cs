@@ -1,5 +1,6 @@
 using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Storage;
+using CreaseRush.Platform.Storage.Goods;
 
 namespace CreaseRush.Platform.Services;
 
@@ -8,6 +9,9 @@ public sealed class PlatformServices
 {
     /// <summary>The preference store.</summary>
     public required IPreferenceStore Preferences { get; init; }
+
+    /// <summary>The virtual-goods store: coins and owned items.</summary>
+    public required IGoodsStore Goods { get; init; }
 
     /// <summary>Where sounds play.</summary>
     public required IAudioBackend Audio { get; init; }

@@ -1,0 +1,35 @@
+using System.Globalization;
+using CreaseRush.Platform.Animation;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
+
+namespace CreaseRush.Economy;
+
+/// <summary>The shop's coin counter, read as "125x".</summary>
+public sealed class UIPurchasePageCurrency : Behaviour
+{
+    public Text currencyText = null!;
+    public Animator? anim;
+
+    public static UIPurchasePageCurrency? Instance { get; private set; }
+
+    public static void UpdateCurrency(int balance)
+    {
+        if (Instance is null || Instance.IsDestroyed) return;
+        Instance.currencyText.Value = balance.ToString(CultureInfo.InvariantCulture) + "x";
+    }
+
+    public static void NotEnoughCurrency()
+    {
+        if (Instance is null || Instance.IsDestroyed) return;
+        Instance.anim?.SetTrigger("triggerNotEnoughRuby");
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+    }
+
+    [StaticReset]
+    private static void ResetStatics() => Instance = null;
+}

@@ -1,0 +1,91 @@
+using Microsoft.Data.Sqlite;
+
+namespace CreaseRush.Platform.Storage.Goods;
+
+/// <summary>
+/// The goods store kept in the save file: a balance per item and a ledger row per change, written in the same
+/// transaction, so the balances always equal the ledger's sums and a crash keeps every finished change.
+/// </summary>
+public sealed class SqliteGoodsStore : GoodsStore
+{
+    /// <summary>One row per item ever changed.</summary>
+    public static readonly SaveTable BalanceTable = new(
+        "goods_balances",
+        "item_id TEXT PRIMARY KEY NOT NULL, balance INTEGER NOT NULL CHECK (balance >= 0)");
+
+    /// <summary>One row per change, in order.</summary>
+    public static readonly SaveTable LedgerTable = new(
+        "goods_ledger",
+        "seq INTEGER PRIMARY KEY AUTOINCREMENT, item_id TEXT NOT NULL, change INTEGER NOT NULL, reason TEXT NOT NULL");
+
+    /// <summary>The tables to hand to <see cref="SaveDatabase.Open"/>.</summary>
+    public static readonly IReadOnlyList<SaveTable> Tables = [BalanceTable, LedgerTable];
+
+    private const string SchemaPart = "goods";
+    private const int CurrentSchema = 1;
+
+    private readonly SaveDatabase database;
+
+    /// <summary>A store over a save file opened with <see cref="Tables"/>; the file stays the caller's.</summary>
+    public SqliteGoodsStore(SaveDatabase database)
+    {
+        this.database = database;
+        if (database.SchemaVersion(SchemaPart) == 0) database.SetSchemaVersion(SchemaPart, CurrentSchema);
+    }
+
+    /// <inheritdoc/>
+    public override bool IsLedgerBalanced()
+    {
+        using var command = database.Command(
+            "SELECT COUNT(*) FROM (SELECT item_id, balance FROM goods_balances "
+            + "UNION SELECT item_id, SUM(change) FROM goods_ledger GROUP BY item_id) "
+            + "GROUP BY item_id HAVING COUNT(*) > 1");
+        using var reader = command.ExecuteReader();
+        return !reader.Read();
+    }
+
+    /// <inheritdoc/>
+    protected override IEnumerable<KeyValuePair<string, int>> LoadBalances()
+    {
+        var loaded = new List<KeyValuePair<string, int>>();
+        using var command = database.Command("SELECT item_id, balance FROM goods_balances");
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) loaded.Add(new(reader.GetString(0), (int)reader.GetInt64(1)));
+        return loaded;
+    }
+
+    /// <inheritdoc/>
+    protected override void Commit(ReadOnlySpan<LedgerChange> changes, ReadOnlySpan<int> newBalances)
+    {
+        var copy = changes.ToArray();
+        var after = newBalances.ToArray();
+        try
+        {
+            database.Transact(() =>
+            {
+                for (var i = 0; i < copy.Length; i++) Write(copy[i], after[i]);
+            });
+        }
+        catch (SqliteException e)
+        {
+            throw new GoodsStoreException($"The change of \"{copy[0].ItemId}\" could not be saved: {SaveFolderException.OneLine(e.Message)}", e);
+        }
+    }
+
+    private void Write(LedgerChange change, int balance)
+    {
+        using (var set = database.Command(
+            "INSERT INTO goods_balances (item_id, balance) VALUES ($id, $balance) "
+            + "ON CONFLICT (item_id) DO UPDATE SET balance = excluded.balance"))
+        {
+            set.Parameters.AddWithValue("$id", change.ItemId);
+            set.Parameters.AddWithValue("$balance", balance);
+            set.ExecuteNonQuery();
+        }
+        using var log = database.Command("INSERT INTO goods_ledger (item_id, change, reason) VALUES ($id, $change, $reason)");
+        log.Parameters.AddWithValue("$id", change.ItemId);
+        log.Parameters.AddWithValue("$change", change.Change);
+        log.Parameters.AddWithValue("$reason", change.Reason);
+        log.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Storage;
+using CreaseRush.Platform.Storage.Goods;
+
+namespace CreaseRush.Tests.Platform.Storage.Goods;
+
+/// <summary>
+/// A child process streams grants and buys into a save file and is killed (SIGKILL) at random instants, again
+/// and again; afterwards every change the child saw committed is in the file and no coin appeared or vanished.
+/// </summary>
+public sealed class GoodsCrashTests
+{
+    private const int Folders = 4;
+    private const int KillsPerFolder = 55;
+
+    [Fact]
+    public void Kills_at_random_instants_lose_no_committed_change_and_make_no_coin()
+    {
+        var results = new (int Kills, string Failure)[Folders];
+        Parallel.For(0, Folders, f => results[f] = KillRepeatedly(f));
+        Assert.All(results, r => Assert.Equal("", r.Failure));
+        Assert.True(results.Sum(r => r.Kills) >= 200);
+    }
+
+    private static (int Kills, string Failure) KillRepeatedly(int seed)
+    {
+        using var folder = new TempFolder();
+        var random = new Random(seed);
+        var reported = new List<string>();
+        var kills = 0;
+        for (var run = 0; run < KillsPerFolder; run++)
+        {
+            kills += RunAndKill(folder.Path, seed * 1000 + run, random.Next(0, 25), reported) ? 1 : 0;
+        }
+        return (kills, Check(folder.Path, reported, kills));
+    }
+
+    /// <summary>Starts the driver, lets it work for a random while after it is ready and kills it; true when it was still running.</summary>
+    private static bool RunAndKill(string folder, int seed, int millis, List<string> reported)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "CreaseRush.GoodsCrashDriver"))
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        using var child = Process.Start(start)!;
+        var lines = new List<string>();
+        var ready = new ManualResetEventSlim();
+        child.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (lines)
+            {
+                if (e.Data == "ready") ready.Set();
+                else lines.Add(e.Data);
+            }
+        };
+        child.BeginOutputReadLine();
+        ready.Wait(TimeSpan.FromSeconds(20));
+        Thread.Sleep(millis);
+        var killed = !child.HasExited;
+        child.Kill();
+        child.WaitForExit();
+        lock (lines)
+        {
+            // The last line may be cut short by the kill; only whole reports count.
+            foreach (var line in lines)
+            {
+                if (line.StartsWith("give ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(5), out _)) reported.Add(line);
+                else if (line.StartsWith("buy good", StringComparison.Ordinal) && int.TryParse(line.AsSpan(8), out _)) reported.Add(line);
+            }
+        }
+        return killed;
+    }
+
+    /// <summary>An empty string when the file holds every reported change in order, at most one unreported change per kill, and balanced coins.</summary>
+    private static string Check(string folder, List<string> reported, int kills)
+    {
+        using var database = SaveDatabase.Open(folder, new MemoryLog(), SqliteGoodsStore.Tables);
+        using (var integrity = database.Command("PRAGMA integrity_check"))
+        {
+            if ((string?)integrity.ExecuteScalar() != "ok") return "integrity check failed";
+        }
+        var ledger = new List<string>();
+        long granted = 0, bought = 0;
+        using (var read = database.Command("SELECT item_id, change, reason FROM goods_ledger ORDER BY seq"))
+        using (var rows = read.ExecuteReader())
+        {
+            while (rows.Read())
+            {
+                var (id, change, reason) = (rows.GetString(0), rows.GetInt64(1), rows.GetString(2));
+                if (reason == LedgerChange.GiveReason)
+                {
+                    granted += change;
+                    ledger.Add("give " + change.ToString(CultureInfo.InvariantCulture));
+                }
+                else if (id != "vc")
+                {
+                    bought++;
+                    ledger.Add("buy " + id);
+                }
+            }
+        }
+        var next = 0;
+        var unreported = 0;
+        foreach (var change in ledger)
+        {
+            if (next < reported.Count && reported[next] == change) next++;
+            else unreported++;
+        }
+        if (next != reported.Count) return $"reported change {next} ({reported[next]}) is not in the file";
+        if (unreported > kills) return $"{unreported} changes in the file were never reported, with {kills} kills";
+
+        var store = new SqliteGoodsStore(database);
+        store.Initialize(new OneCurrencyCatalogue());
+        if (!store.IsLedgerBalanced()) return "a balance differs from its ledger";
+        var coins = store.GetBalance("vc");
+        if (coins + 100 * bought != granted) return $"coins {coins} + 100 x {bought} bought != {granted} granted";
+        if (reported.Count < 200) return $"only {reported.Count} changes were made";
+        return "";
+    }
+}
