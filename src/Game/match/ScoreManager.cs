@@ -31,12 +31,14 @@ public sealed class ScoreManager : Behaviour
     {
         score += s;
         UIGamePlayScore.UpdateCurrentScore(score);
+        Online.SocialService.Instance?.UnlockAchievement();
     }
 
     /// <summary>Stores a new best score; only a new best above 5 is celebrated, and never with false.</summary>
     public void SetBestScore(Action<bool> isToCelebrate)
     {
         if (GetBestScore() >= score) return;
+        Online.SocialService.SetScore(score);
         Engine.Services.Preferences.SetInt(CONSTANT.BEST_SCORE_KEY, score);
         if (score > 5) isToCelebrate(true);
     }

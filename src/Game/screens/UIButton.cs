@@ -1,4 +1,6 @@
+using CreaseRush.Economy;
 using CreaseRush.Match;
+using CreaseRush.Online;
 using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Screens;
@@ -59,6 +61,74 @@ public sealed class UIButton : Behaviour
     public void OpenCharacterGiftPanel() => Click();
 
     public void DisableButton(SceneObject b) => b.SetActive(false);
+
+    public void Achievements()
+    {
+        Click();
+        SocialService.ShowAchievement();
+    }
+
+    public void Leaderboard()
+    {
+        Click();
+        SocialService.ShowLeaderBoard();
+    }
+
+    public void Share()
+    {
+        AnalyticsService.ReprotToUA(AnalyticsService.UA_SHARE_BUTTON_CLICKED);
+        Click();
+        SocialService.Instance?.Share(true);
+    }
+
+    public void Rate()
+    {
+        AnalyticsService.ReprotToUA(AnalyticsService.UA_RATE_CLICKED);
+        Click();
+        OpenPage(CONSTANT.RATE_URL);
+    }
+
+    public void Like()
+    {
+        Click();
+        OpenPage(CONSTANT.FB_PAGE);
+    }
+
+    public void More()
+    {
+        Click();
+        OpenPage(CONSTANT.MORE);
+    }
+
+    public void WatchAd()
+    {
+        Click();
+        UIGameOver.Instance?.watchAd.SetActive(false);
+        AdService.Instance?.ShowVideoAd(VideoWatched);
+        AnalyticsService.ReprotToUA(AnalyticsService.UA_COIN_VIDEO_TAKEN);
+    }
+
+    public void FreeGift()
+    {
+        Engine.Log.Line("Free");
+        AnalyticsService.ReprotToUA(AnalyticsService.UA_FREE_GIFT_TAKEN);
+        IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, 25);
+        RewardDialog.Open("25 COIN!");
+        var sounds = SoundManager.Instance;
+        sounds?.PlaySound(sounds.unlock);
+        UIGameOver.Instance?.freeGift.SetActive(false);
+    }
+
+    public void UnlockItem() => AnalyticsService.ReprotToUA(AnalyticsService.UA_CHARACTER_UNLOCK_OFFER_TAKEN);
+
+    // Paid whatever the video reports: a player who closes it early is paid too.
+    private static void VideoWatched(bool isRewarded)
+    {
+        IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, 25);
+        RewardDialog.Open("25 COINS!");
+    }
+
+    private void OpenPage(string setting) => Engine.Application.OpenUrl(GameSettings.Get(Engine.Services.Online.Settings, setting));
 
     private static void SoundSwitched(bool state)
     {
