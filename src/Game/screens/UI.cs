@@ -48,11 +48,19 @@ public sealed class UI : Behaviour
             previousActivePage = template;
             break;
         }
-        page.SendMessage("OnUIDisabling", (Action<bool>)(_ =>
+        void Hidden(bool _)
         {
             if (isToDestroy) Engine.Destroy(page);
             isHidden(true);
-        }));
+        }
+        if (page.Get<IPageExit>() is { } exit)
+        {
+            exit.OnUIDisabling(Hidden);
+            return;
+        }
+        // A page with no exit would leave every later switch waiting; hide it at once and say so.
+        Engine.Log.Line($"The page {page.Name} has no exit answer (IPageExit); hiding it at once.");
+        Hidden(true);
     }
 
     /// <summary>Hides the current page without showing another one.</summary>

@@ -11,7 +11,7 @@ namespace CreaseRush.Screens;
 /// The game-over page: after a match it waits for the last ball to settle, writes the scores, then slides in
 /// its buttons over a dimmed backdrop; shown again on the way back from the shop it skips the pauses.
 /// </summary>
-public sealed class UIGameOver : Behaviour
+public sealed class UIGameOver : Behaviour, IPageExit
 {
     private const float SlideTime = 0.2f;
     private const float BackdropAlpha = 0.8f;

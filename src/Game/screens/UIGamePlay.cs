@@ -8,7 +8,7 @@ using CreaseRush.Toolkit;
 namespace CreaseRush.Screens;
 
 /// <summary>The in-play page: its count-down starts the tutorial when due, places the targets and bowls the first ball.</summary>
-public sealed class UIGamePlay : Behaviour
+public sealed class UIGamePlay : Behaviour, IPageExit
 {
     private static readonly Vector3 BoardDip = new(0f, -30f, 0f);
     private static readonly Vector3 BoardAway = new(0f, 300f, 0f);

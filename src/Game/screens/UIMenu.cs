@@ -7,7 +7,7 @@ using CreaseRush.Toolkit;
 namespace CreaseRush.Screens;
 
 /// <summary>The menu page: its groups slide in (or stand at once after a game over) and out, and its button rows swap.</summary>
-public sealed class UIMenu : Behaviour
+public sealed class UIMenu : Behaviour, IPageExit
 {
     private const float SwapTime = 0.3f;
     private static readonly Vector3 TopOut = new(0f, 300f, 0f);
