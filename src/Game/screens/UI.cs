@@ -28,7 +28,9 @@ public sealed class UI : Behaviour
 
     private FrameTask? hidingPanel;
 
-    public static UI? Instance { get; private set; }
+    private static UI? instance;
+
+    public static UI? Instance => instance;
 
     /// <summary>Starts a switch to a fresh page made from the template; ignored while a switch runs.</summary>
     public void Show(ObjectTemplate pageTemplate, bool isToDestroy, bool isToShowLoadingPanel)
@@ -100,7 +102,7 @@ public sealed class UI : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => InitPages();
@@ -137,5 +139,5 @@ public sealed class UI : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

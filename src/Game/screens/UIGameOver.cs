@@ -27,13 +27,15 @@ public sealed class UIGameOver : Behaviour, IPageExit
     public SceneObject shareButtonChild = null!;
     public float WaitSeconds = 0.5f;
 
-    public static UIGameOver? Instance { get; private set; }
+    private static UIGameOver? instance;
+
+    public static UIGameOver? Instance => instance;
 
     public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => StartTask(Revealing());
@@ -59,5 +61,5 @@ public sealed class UIGameOver : Behaviour, IPageExit
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

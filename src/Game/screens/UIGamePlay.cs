@@ -19,13 +19,15 @@ public sealed class UIGamePlay : Behaviour, IPageExit
     public SceneObject countDownBoard = null!;
     public Image[] bulbs = [];
 
-    public static UIGamePlay? Instance { get; private set; }
+    private static UIGamePlay? instance;
+
+    public static UIGamePlay? Instance => instance;
 
     public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => StartTask(CountDown());
@@ -69,5 +71,5 @@ public sealed class UIGamePlay : Behaviour, IPageExit
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -23,7 +23,9 @@ public sealed class UIMenu : Behaviour, IPageExit
     public SceneObject settingsMoreButton = null!;
     public bool isTogglingSettingsButton;
 
-    public static UIMenu? Instance { get; private set; }
+    private static UIMenu? instance;
+
+    public static UIMenu? Instance => instance;
 
     /// <summary>Swaps the main row and the settings row, unless a swap is running.</summary>
     public void ToggleSettingsButton()
@@ -37,7 +39,7 @@ public sealed class UIMenu : Behaviour, IPageExit
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => StartTask(Opening());
@@ -85,7 +87,7 @@ public sealed class UIMenu : Behaviour, IPageExit
     [StaticReset]
     private static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         isToQuickStart = false;
     }
 }
