@@ -9,6 +9,7 @@ namespace CreaseRush;
 /// <summary>Runs the game in the desktop window.</summary>
 internal static class WindowRunner
 {
+#pragma warning disable RS0030 // The window host is the one place in the game that opens the backend.
     public static int Run(CommandLine line, ILog log)
     {
         var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
@@ -31,4 +32,5 @@ internal static class WindowRunner
         }
         return host.Run(engine, line.Frames, line.Screenshot);
     }
+#pragma warning restore RS0030
 }
