@@ -18,7 +18,7 @@ internal static class GameLauncher
         }
         catch (SaveFolderException e)
         {
-            Console.Error.WriteLine($"crease-rush: {e.Message}");
+            Console.Error.WriteLine($"{GameApp.Name}: {e.Message}");
             return 1;
         }
     }
@@ -27,9 +27,9 @@ internal static class GameLauncher
     {
         var log = new ConsoleLog();
         if (!line.Headless) return WindowRunner.Run(line, log);
-        var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
+        var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new MemoryClipboard(), line.Notification);
-        using var host = new HeadlessHost(new GameScene(), folder, echo: log, online: context => DesktopOnlineServices.Create(context, options));
+        using var host = new HeadlessHost(new GameScene(), folder, echo: log, app: GameApp.Name, online: context => DesktopOnlineServices.Create(context, options));
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         if (line.Bot)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.Ads;
 using CreaseRush.Platform.Tasks;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Online;
 
@@ -19,7 +20,9 @@ public sealed class AdService : Behaviour
     public IRewardedVideo? rewardedAd;
     public Action<bool>? isRewarded;
 
-    public static AdService? Instance { get; private set; }
+    private static AdService? instance;
+
+    public static AdService? Instance => instance;
 
     public static bool IsVideoAvailable => Instance is { IsDestroyed: false, rewardedAd.IsLoaded: true };
 
@@ -80,9 +83,10 @@ public sealed class AdService : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        if (!LiveInstance.Claim(ref instance, this)) Engine.Destroy(Owner);
+        else Engine.KeepAlive(Owner);
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

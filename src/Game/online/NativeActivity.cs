@@ -1,5 +1,6 @@
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.Native;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Online;
 
@@ -17,7 +18,9 @@ public sealed class NativeActivity : Behaviour
 
     public static event Permission? OnPermissionDeniedForever;
 
-    public static NativeActivity? Instance { get; private set; }
+    private static NativeActivity? instance;
+
+    public static NativeActivity? Instance => instance;
 
     public static bool IsPermitted(AndroidPermission permission)
     {
@@ -50,22 +53,21 @@ public sealed class NativeActivity : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is { IsDestroyed: false })
+        if (!LiveInstance.Claim(ref instance, this))
         {
             Engine.Destroy(Owner);
             return;
         }
-        Instance = this;
         Owner.Name = NativePluginNames.ReceiverObject;
         Engine.KeepAlive(Owner);
     }
 
-    internal static INativeBridge? Bridge() => Instance is { IsDestroyed: false } bridge ? bridge.Engine.Services.Online.Native : null;
+    internal static INativeBridge? Bridge() => LiveInstance.Of(instance)?.Engine.Services.Online.Native;
 
     [StaticReset]
     private static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         OnPermissionGranted = null;
         OnPermissionDeniedOnce = null;
         OnPermissionDeniedForever = null;

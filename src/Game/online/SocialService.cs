@@ -5,6 +5,7 @@ using CreaseRush.Platform.Services.GameService;
 using CreaseRush.Platform.Services.Native;
 using CreaseRush.Platform.Tasks;
 using CreaseRush.Screens;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Online;
 
@@ -31,13 +32,16 @@ public sealed class SocialService : Behaviour
 
     private static readonly Action<bool> Ignore = static _ => { };
 
-    public static SocialService? Instance { get; private set; }
+    private static SocialService? instance;
+
+    public static SocialService? Instance => instance;
 
     private IGameService Sdk => Engine.Services.Online.GameService;
 
     public void Init()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        if (!LiveInstance.Claim(ref instance, this)) Engine.Destroy(Owner);
+        else Engine.KeepAlive(Owner);
     }
 
     public void CheckLogin()
@@ -135,7 +139,7 @@ public sealed class SocialService : Behaviour
         NativeActivity.OnPermissionDeniedForever += OnPermissionDeniedForever;
     }
 
-    private static SocialService? Live() => Instance is { IsDestroyed: false } service ? service : null;
+    private static SocialService? Live() => LiveInstance.Of(instance);
 
     private static void Show(Action<IGameService> open)
     {
@@ -159,5 +163,5 @@ public sealed class SocialService : Behaviour
         : Engine.Services.Preferences.GetInt(CONSTANT.BEST_SCORE_KEY, 0);
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -13,38 +13,25 @@ namespace CreaseRush.Platform.Scene;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataFolder;
+    private readonly IPreferenceStore? givenPreferences;
+    private readonly PlatformServices services;
 
     /// <summary>
     /// Creates a host over a scene builder; the data folder is a fresh temporary one unless given. Without a
-    /// preference store given, preferences and goods live in the save file of the data folder; with one given,
-    /// goods live in memory unless a goods store is given too. Throws
-    /// <see cref="SaveFolderException"/> when the data folder cannot be used.
+    /// preference store given, preferences and goods live in the app's save file in the data folder; with one
+    /// given, goods live in memory unless a goods store is given too. The online services are scriptable
+    /// stand-ins unless a maker is given. Throws <see cref="SaveFolderException"/> when the data folder cannot be used.
     /// </summary>
-    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null, IGoodsStore? goods = null, Func<OnlineContext, OnlineServices>? online = null)
+    public HeadlessHost(
+        ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null, AppName? app = null,
+        IGoodsStore? goods = null, Func<OnlineContext, OnlineServices>? online = null)
     {
+        app ??= AppName.Headless;
         ownsDataFolder = dataFolder is null;
-        DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), "crease-rush-test-" + Guid.NewGuid().ToString("N")));
+        givenPreferences = preferences;
+        DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), app.Id + "-test-" + Guid.NewGuid().ToString("N")));
         Log = new MemoryLog { Echo = echo };
-        if (preferences is null)
-        {
-            SaveDatabase = SaveDatabase.Open(DataFolder, Log, [.. SqliteGoodsStore.Tables, .. DesktopOnlineServices.Tables]);
-            preferences = new SqlitePreferenceStore(SaveDatabase, Log);
-            goods ??= new SqliteGoodsStore(SaveDatabase);
-        }
-        Preferences = preferences;
-        Goods = goods ?? new MemoryGoodsStore();
-        if (online is not null && SaveDatabase is null) throw new ArgumentException("desktop online services need the host's own save file", nameof(online));
-        Online = online is null ? OnlineServices.Scripted(Dispatcher) : online(new OnlineContext(DataFolder, SaveDatabase!, Dispatcher, Clock, Log));
-        var services = new PlatformServices
-        {
-            Preferences = Preferences,
-            Goods = Goods,
-            Audio = Audio,
-            Clock = Clock,
-            Log = Log,
-            UrlOpener = Urls,
-            Online = Online,
-        };
+        services = PlatformServices.Open(app, DataFolder, Log, Audio, Clock, Urls, preferences, goods, online);
         Engine = new Engine(services, sceneBuilder, Input);
     }
 
@@ -66,20 +53,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Addresses the game asked to open.</summary>
     public RecordingUrlOpener Urls { get; } = new();
 
-    /// <summary>Delivers the online services' answers.</summary>
-    public ServiceDispatcher Dispatcher { get; } = new();
+    /// <summary>The goods store in use.</summary>
+    public IGoodsStore Goods => services.Goods;
 
     /// <summary>The online services: scriptable stand-ins unless the caller made others.</summary>
-    public OnlineServices Online { get; }
+    public OnlineServices Online => services.Online;
+
+    /// <summary>Delivers the online services' answers.</summary>
+    public ServiceDispatcher Dispatcher => services.Online.Dispatcher;
 
     /// <summary>The preference store in use.</summary>
-    public IPreferenceStore Preferences { get; }
-
-    /// <summary>The goods store in use.</summary>
-    public IGoodsStore Goods { get; }
+    public IPreferenceStore Preferences => services.Preferences;
 
     /// <summary>The save file the host opened for its own stores, or null when the caller gave the preference store.</summary>
-    public SaveDatabase? SaveDatabase { get; }
+    public SaveDatabase? SaveDatabase => services.SaveDatabase;
 
     /// <summary>The data folder of this run.</summary>
     public string DataFolder { get; }
@@ -117,9 +104,8 @@ public sealed class HeadlessHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        Online.Dispose();
-        if (Preferences is IDisposable disposable) disposable.Dispose();
-        SaveDatabase?.Dispose();
+        if (givenPreferences is IDisposable disposable) disposable.Dispose();
+        services.Dispose();
         if (!ownsDataFolder) return;
         try
         {

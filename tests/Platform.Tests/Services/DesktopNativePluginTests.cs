@@ -18,7 +18,7 @@ public sealed class DesktopNativePluginTests : IDisposable, INativeMessageSink
     private readonly List<string> messages = new();
     private readonly SaveDatabase database;
 
-    public DesktopNativePluginTests() => database = SaveDatabase.Open(folder.Path, new MemoryLog(), DesktopNativePlugin.Tables);
+    public DesktopNativePluginTests() => database = SaveDatabase.Open(folder.Path, AppName.Headless, new MemoryLog(), DesktopNativePlugin.Tables);
 
     public void Dispose()
     {

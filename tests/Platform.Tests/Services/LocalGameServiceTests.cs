@@ -17,7 +17,7 @@ public sealed class LocalGameServiceTests : IDisposable
     private readonly SaveDatabase database;
     private double now;
 
-    public LocalGameServiceTests() => database = SaveDatabase.Open(folder.Path, log, LocalGameService.Tables);
+    public LocalGameServiceTests() => database = SaveDatabase.Open(folder.Path, AppName.Headless, log, LocalGameService.Tables);
 
     public void Dispose()
     {
