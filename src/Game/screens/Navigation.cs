@@ -19,6 +19,7 @@ public sealed class Navigation : Behaviour
     public bool autoHideLoadingPanel = true;
 
     private static Navigation? instance;
+    private readonly List<IBackKeyOverlay> overlays = new();
 
     public static Navigation? Instance => instance;
 
@@ -28,6 +29,12 @@ public sealed class Navigation : Behaviour
     /// <summary>Applies the back rules; the first that fits wins.</summary>
     public void Back()
     {
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (!overlays[i].IsOverlayOpen) continue;
+            overlays[i].CloseByBack();
+            return;
+        }
         var popUp = PopUp.Instance;
         if (popUp is not null && !popUp.IsDestroyed && popUp.isOpen)
         {
@@ -53,6 +60,11 @@ public sealed class Navigation : Behaviour
         }
         popUp?.Open("", Messages.are_you_sure_you_want_to_exit, Messages.yes, Messages.no, false, Quit, null);
     }
+
+    /// <summary>Lets an outside service's view take the back key while it is open.</summary>
+    public void AddOverlay(IBackKeyOverlay overlay) => overlays.Add(overlay);
+
+    public void RemoveOverlay(IBackKeyOverlay overlay) => overlays.Remove(overlay);
 
     /// <summary>Loads a scene, behind the overlay when animated; ignored while a load runs.</summary>
     public void LoadScene(int level, bool isToAnimate)

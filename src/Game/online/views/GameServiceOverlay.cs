@@ -1,0 +1,88 @@
+using System.Globalization;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services.GameService;
+using CreaseRush.Platform.UI;
+
+namespace CreaseRush.Online.Views;
+
+/// <summary>
+/// The desktop game service's own views over the game: the sign-in prompt, the leaderboard (this profile's best
+/// scores with their dates and the rank of the latest) and the seven achievements, locked or reached and when.
+/// </summary>
+public sealed class GameServiceOverlay : ServiceOverlay
+{
+    private const string DateFormat = "d MMM yyyy  HH:mm";
+
+    public LocalGameService service = null!;
+    public string leaderboardId = "";
+    public SceneObject signIn = null!;
+    public SceneObject leaderboard = null!;
+    public SceneObject achievements = null!;
+    public Text signInName = null!;
+    public Text boardHeading = null!;
+    public Text boardFooter = null!;
+    public Text[] boardRows = [];
+    public Text achievementsHeading = null!;
+    public (string Id, string Title, Text Name, Text State, Image Medal)[] achievementRows = [];
+    public Color reachedTint = Color.White;
+    public Color lockedTint = Color.White;
+
+    // Boxed once, so reading the wanted view every frame allocates nothing.
+    private static readonly object[] Views = [GameServiceView.None, GameServiceView.SignIn, GameServiceView.Leaderboard, GameServiceView.Achievements];
+
+    protected override object? Wanted => service.OpenView == GameServiceView.None ? null : Views[(int)service.OpenView];
+
+    public override void CloseByBack() => service.CloseView();
+
+    public void Close() => service.CloseView();
+
+    public void SignIn() => service.AnswerSignIn(true);
+
+    public void NotNow() => service.AnswerSignIn(false);
+
+    protected override void Fill(object wanted)
+    {
+        var view = (GameServiceView)wanted;
+        signIn.SetActive(view == GameServiceView.SignIn);
+        leaderboard.SetActive(view == GameServiceView.Leaderboard);
+        achievements.SetActive(view == GameServiceView.Achievements);
+        if (view == GameServiceView.SignIn) signInName.Value = service.OfferedName;
+        else if (view == GameServiceView.Leaderboard) FillLeaderboard();
+        else FillAchievements();
+    }
+
+    private void FillLeaderboard()
+    {
+        var scores = service.Scores(leaderboardId, 100);
+        boardHeading.Value = "BEST SCORES · " + (service.ProfileName ?? service.OfferedName);
+        var latest = -1;
+        for (var i = 0; i < scores.Count; i++)
+        {
+            if (latest < 0 || scores[i].Posted > scores[latest].Posted) latest = i;
+        }
+        for (var i = 0; i < boardRows.Length; i++)
+        {
+            boardRows[i].Value = i < scores.Count
+                ? string.Create(CultureInfo.InvariantCulture, $"#{i + 1}   {scores[i].Score}   {scores[i].Posted.ToString(DateFormat, CultureInfo.InvariantCulture).ToUpperInvariant()}")
+                : "";
+        }
+        boardFooter.Value = scores.Count == 0
+            ? "NO SCORES YET: PLAY A MATCH!"
+            : string.Create(CultureInfo.InvariantCulture, $"YOUR LATEST: RANK {latest + 1} OF {scores.Count}");
+    }
+
+    private void FillAchievements()
+    {
+        var reached = 0;
+        foreach (var (id, title, titleText, state, medal) in achievementRows)
+        {
+            var when = service.Reached(id);
+            titleText.Value = title;
+            state.Value = when is { } time ? "REACHED " + time.ToString(DateFormat, CultureInfo.InvariantCulture).ToUpperInvariant() : "LOCKED";
+            medal.Color = when is null ? lockedTint : reachedTint;
+            if (when is not null) reached++;
+        }
+        achievementsHeading.Value = string.Create(CultureInfo.InvariantCulture, $"{reached} OF {achievementRows.Length} REACHED");
+    }
+}
