@@ -21,6 +21,7 @@ internal static class WindowRunner
         {
             Preferences = preferences,
             Goods = new SqliteGoodsStore(database),
+            Saves = new SaveFileTransaction(database),
             Audio = host.Audio,
             Clock = new SystemClock(),
             Log = log,

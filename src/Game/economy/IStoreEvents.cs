@@ -58,5 +58,6 @@ public sealed class IStoreEvents : Behaviour
 
     private static void CheckOffer()
     {
+        if (IncentiveService.Instance is { IsDestroyed: false } offers) offers.CheckOffer();
     }
 }

@@ -32,6 +32,11 @@ public sealed class Navigation : Behaviour
             popUp.Close(null);
             return;
         }
+        if (Economy.IncentivePopUp.Instance is { IsDestroyed: false } reward && reward.IsOpen())
+        {
+            reward.Close(ChooseCurrentItemAgain);
+            return;
+        }
         var ui = UI.Instance;
         if (ui is not null && !ui.IsDestroyed && IsShopAfter(ui, ui.menuTemplate))
         {
@@ -86,6 +91,11 @@ public sealed class Navigation : Behaviour
         && ui.previousActivePage.Name == previous.Name && ui.currentActivePage.Name == ui.purchaseTemplate.Name;
 
     private void Quit(bool _) => Engine.Application.Quit();
+
+    private static void ChooseCurrentItemAgain(bool _)
+    {
+        if (Economy.PurchaseManager.Instance is { IsDestroyed: false, currentItemInfo: { } info } shop) shop.Select(info, true);
+    }
 
     // Only a load this navigation started has an overlay to take away.
     private void OnSceneLoaded(int _)

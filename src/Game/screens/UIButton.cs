@@ -54,6 +54,30 @@ public sealed class UIButton : Behaviour
 
     public void PlaySound() => Click();
 
+    /// <summary>Pays the free gift at once and restarts its six-hour clock, in one commit.</summary>
+    public void FreeGift()
+    {
+        Engine.Services.Log.Line("Free");
+        var engine = Engine;
+        engine.Services.Saves.Run(() =>
+        {
+            Economy.IncentiveService.SaveCurrentTime(engine, Economy.IncentiveService.DAILY_OFFER_TIME);
+            Economy.IncentiveService.SetFlagToFirstTimeOffer(engine);
+            Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 25);
+        });
+        Economy.IncentivePopUp.Instance?.Open("25 COIN!", Messages.ok, false, null);
+        var sounds = SoundManager.Instance;
+        sounds?.PlaySound(sounds.unlock);
+        if (UIGameOver.Instance is { IsDestroyed: false } page) page.freeGift.SetActive(false);
+    }
+
+    /// <summary>Buys a random locked item and presents it on the character-gift screen.</summary>
+    public void UnlockItem()
+    {
+        var info = Economy.PurchaseManager.Instance?.UnlockRandomCharacter();
+        if (info is not null) Economy.GiftScreens.Instance?.OpenCharacterGift(info);
+    }
+
     public void OpenFreeGiftPanel() => Click();
 
     public void OpenCharacterGiftPanel() => Click();

@@ -37,6 +37,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Preferences = Preferences,
             Goods = Goods,
+            Saves = SaveDatabase is null ? ImmediateTransaction.Instance : new SaveFileTransaction(SaveDatabase),
             Audio = Audio,
             Clock = Clock,
             Log = Log,

@@ -13,6 +13,9 @@ public sealed class PlatformServices
     /// <summary>The virtual-goods store: coins and owned items.</summary>
     public required IGoodsStore Goods { get; init; }
 
+    /// <summary>Joins writes to several stores into one commit.</summary>
+    public ISaveTransaction Saves { get; init; } = ImmediateTransaction.Instance;
+
     /// <summary>Where sounds play.</summary>
     public required IAudioBackend Audio { get; init; }
 
