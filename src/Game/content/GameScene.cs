@@ -1,4 +1,5 @@
 using CreaseRush.Content.Arena;
+using CreaseRush.Content.Economy;
 using CreaseRush.Content.Match;
 using CreaseRush.Content.Screens;
 using CreaseRush.Content.Sound;
@@ -14,6 +15,7 @@ internal sealed class GameScene : ISceneBuilder
         var arena = ArenaBuilder.Build(engine);
         SoundBuilder.Build(engine);
         MatchBuilder.Build(engine, arena.FieldMaterial, arena.PitchMaterial, arena.Glass);
-        ScreensBuilder.Build(engine);
+        var pages = ScreensBuilder.Build(engine);
+        EconomyBuilder.Build(engine, pages);
     }
 }

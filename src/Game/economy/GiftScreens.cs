@@ -17,6 +17,7 @@ public sealed class GiftScreens : Behaviour
         if (!freeGift.isToClose) return;
         freeGift.Back();
         freeGift.Owner.SetActive(false);
+        UIMenuGift.Instance?.Refresh();
     }
 
     public void OpenCharacterGift(ItemInfo item)

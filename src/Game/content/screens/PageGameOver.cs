@@ -41,8 +41,8 @@ internal static class PageGameOver
         var offers = UiKit.Rect(engine, "Offers", top, UiKit.Top, new Vector2(0f, -760f), new Vector2(660f, 230f));
         var hlg = offers.Add(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = LayoutAlignment.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
         var watchAd = OfferBox(engine, offers, "WatchAd", UiStyle.Purple, icons.Video, "+25", actions.PlaySound);
-        var freeGift = OfferBox(engine, offers, "FreeGift", UiStyle.Pink, icons.Gift, "FREE", actions.PlaySound);
-        var unlockItem = OfferBox(engine, offers, "UnlockItem", UiStyle.Teal, icons.Lock, "100", actions.PlaySound);
+        var freeGift = OfferBox(engine, offers, "FreeGift", UiStyle.Pink, icons.Gift, "FREE", actions.FreeGift);
+        var unlockItem = OfferBox(engine, offers, "UnlockItem", UiStyle.Teal, icons.Lock, "100", actions.UnlockItem);
 
         var bottom = UiKit.Stretch(engine, "Bottom", root);
         UiButtons.Round(engine, "HomeButton", bottom, UiKit.Bottom, new Vector2(-225f, 200f), 132f, UiStyle.Blue, icons.Home, actions.Home);

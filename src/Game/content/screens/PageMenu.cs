@@ -34,6 +34,14 @@ internal static class PageMenu
         var tag = UiKit.Image(engine, "Tagline", top, UiKit.Top, new Vector2(0f, -430f), new Vector2(430f, 58f), UiStyle.Pill, 29f);
         UiKit.Label(engine, "Text", tag.Owner, UiKit.Center, Vector2.Zero, new Vector2(420f, 58f), "SWIPE · STRIKE · SCORE", UiStyle.SmallText, UiStyle.Paper);
 
+        var gift = UiKit.Rect(engine, "Gift", top, UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        var menuGift = gift.Add(new CreaseRush.Economy.UIMenuGift());
+        menuGift.button = UiButtons.Round(engine, "GiftButton", gift, UiKit.Center, Vector2.Zero, 104f, UiStyle.Pink, icons.Gift, () =>
+        {
+            actions.OpenFreeGiftPanel();
+            menuGift.Open();
+        }).Root;
+
         var bottom = UiKit.Stretch(engine, "Bottom", root);
         bottom.Transform.LocalPosition = BottomStart;
         var play = UiButtons.Round(engine, "PlayButton", bottom, UiKit.Bottom, new Vector2(0f, 460f), 250f, UiStyle.Green, icons.Play, actions.Play);
