@@ -2,12 +2,20 @@ using System.Diagnostics;
 using System.Globalization;
 using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services.GameService;
 
 namespace CreaseRush.Bot;
 
 /// <summary>Plays headless matches with the automatic batsman for a number of frames and reports what happened.</summary>
 public static class BotRun
 {
+    private static int AchievementsReached(Engine engine) => engine.Services.Online.GameService switch
+    {
+        LocalGameService local => local.ReachedCount(),
+        ScriptedGameService scripted => scripted.Calls.Where(c => c.StartsWith("progress ", StringComparison.Ordinal)).Distinct().Count(),
+        _ => 0,
+    };
+
     /// <summary>Attaches the batsman to a host's engine, runs the frames and returns the report.</summary>
 #pragma warning disable RS0030 // The summary's cost per frame is real time by nature; it never feeds the game.
     public static BotReport Play(HeadlessHost host, long frames, int seed)
@@ -37,12 +45,14 @@ public static class BotRun
             played == 0 ? 0 : (double)bytes / played,
             GC.CollectionCount(2) - gen2,
             bot.Screens.TutorialsCompleted > 0,
-            engine.ReloadCount);
+            engine.ReloadCount,
+            AchievementsReached(engine),
+            bot.Screens.OffersTaken);
     }
 #pragma warning restore RS0030
 }
 
-/// <summary>What a bot run did, as one line of JSON.</summary>
+/// <summary>What a bot run did, as one line of JSON; achievements are those reached in the save.</summary>
 public readonly record struct BotReport(
     long Frames,
     long Matches,
@@ -58,8 +68,10 @@ public readonly record struct BotReport(
     double AllocBytesPerFrame,
     int Gen2Collections,
     bool TutorialCompleted,
-    int Reloads)
+    int Reloads,
+    int Achievements,
+    int OffersTaken)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads}}}");
+        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads},\"achievements\":{Achievements},\"offersTaken\":{OffersTaken}}}");
 }

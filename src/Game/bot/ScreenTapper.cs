@@ -1,6 +1,8 @@
 using System.Numerics;
 using CreaseRush.Content.Screens;
+using CreaseRush.Economy;
 using CreaseRush.Match;
+using CreaseRush.Online.Views;
 using CreaseRush.Platform.Input;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
@@ -10,8 +12,10 @@ namespace CreaseRush.Bot;
 
 /// <summary>
 /// The automatic batsman's finger between matches: it waits for a screen to settle and taps the button a player
-/// would press next — play on the menu, play on the tutorial's completion panel, replay on the game-over page —
-/// at that button's place on screen, so every match goes through the real screens.
+/// would press next — play on the menu, play on the tutorial's completion panel, replay on the game-over page,
+/// on every other game-over page the offers first (the video watched to its reward, the free gift, the unlock),
+/// and the button that moves on in a service's view or a reward dialog — at that button's place on screen, so
+/// every match goes through the real screens.
 /// </summary>
 public sealed class ScreenTapper
 {
@@ -29,6 +33,10 @@ public sealed class ScreenTapper
     private bool isReleasePending;
     private SceneObject? lookedAt;
     private SceneObject? found;
+    private SceneObject? gameOverPage;
+    private int gameOverPages;
+    private readonly List<SceneObject> offersTaken = new();
+    private readonly SceneObject?[] offerButtons = new SceneObject?[3];
 
     public ScreenTapper(Engine engine) => this.engine = engine;
 
@@ -37,6 +45,9 @@ public sealed class ScreenTapper
 
     /// <summary>Times the tutorial's completion panel was pressed on.</summary>
     public int TutorialsCompleted { get; private set; }
+
+    /// <summary>Offer boxes of the game-over page pressed so far.</summary>
+    public int OffersTaken { get; private set; }
 
     /// <summary>The next frame of a tap when one is due; false leaves the frame to the batsman.</summary>
     public bool Next(out InputSnapshot snapshot)
@@ -48,7 +59,7 @@ public sealed class ScreenTapper
             snapshot = new InputSnapshot(false, true, false, tapAt, false);
             return true;
         }
-        var button = NextButton(out var isTutorialDone);
+        var button = NextButton(out var isTutorialDone, out var offer);
         var now = engine.Time.Time;
         if (button != seen)
         {
@@ -62,17 +73,29 @@ public sealed class ScreenTapper
         isReleasePending = true;
         Taps++;
         if (isTutorialDone) TutorialsCompleted++;
+        if (offer is not null)
+        {
+            offersTaken.Add(offer);
+            OffersTaken++;
+        }
         snapshot = new InputSnapshot(true, false, true, tapAt, false);
         return true;
     }
 
     /// <summary>The button to press on the screen as it stands, or none while it moves or plays.</summary>
-    private SceneObject? NextButton(out bool isTutorialDone)
+    private SceneObject? NextButton(out bool isTutorialDone, out SceneObject? offer)
     {
         isTutorialDone = false;
+        offer = null;
         var ui = UI.Instance;
         if (ui is null || ui.IsDestroyed || ui.isLoading || Navigation.Instance is { isLoading: true }) return null;
+        if (Navigation.Instance?.OpenOverlay is ServiceOverlay overlay) return overlay.NextButton;
         if (PopUp.Instance is { isOpen: true }) return null;
+        if (IncentivePopUp.Instance is { IsDestroyed: false, isOpen: true } reward)
+        {
+            return reward.popUpBox.Transform.LocalScale == Vector3.One ? Button(reward.popUpBox, "Button") : null;
+        }
+        if (GiftScreens.Instance is { IsDestroyed: false, IsAnyOpen: true } gifts) return GiftButton(gifts);
         var page = ui.currentActivePage;
         if (page is null || page.IsDestroyed) return null;
         switch (page.Name)
@@ -80,13 +103,41 @@ public sealed class ScreenTapper
             case PageMenu.Name when UIMenu.Instance is { } menu && IsAtRest(menu.top) && IsAtRest(menu.bottom):
                 return Button(page, PageMenu.PlayButton);
             case PageGameOver.Name when UIGameOver.Instance is { } over && GlobalData.isToShowGameOverUI && IsAtRest(over.replayButtonChild):
-                return Button(page, PageGameOver.ReplayButton);
+                var offerButton = Offer(page, over);
+                offer = offerButton?.Parent;
+                return offerButton ?? Button(page, PageGameOver.ReplayButton);
             case PageGamePlay.Name when Controller.IsRegistered && Controller.self.tutorial.complete is { ActiveInHierarchy: true } panel && panel.Transform.LocalScale == Vector3.One:
                 isTutorialDone = true;
                 return Button(panel, ScreensTutorial.PlayButton);
             default:
                 return null;
         }
+    }
+
+    // Every other game-over page, each offer standing at rest once.
+    private SceneObject? Offer(SceneObject page, UIGameOver over)
+    {
+        if (page != gameOverPage)
+        {
+            gameOverPage = page;
+            gameOverPages++;
+            offersTaken.Clear();
+            offerButtons[0] = over.unlockItem.Find("Button");
+            offerButtons[1] = over.freeGift.Find("Button");
+            offerButtons[2] = over.watchAd.Find("Button");
+        }
+        if (gameOverPages % 2 == 1) return null;
+        foreach (var button in offerButtons)
+        {
+            if (button is { ActiveInHierarchy: true, Parent: { } box } && !offersTaken.Contains(box) && IsAtRest(button)) return button;
+        }
+        return null;
+    }
+
+    private static SceneObject? GiftButton(GiftScreens gifts)
+    {
+        var back = gifts.freeGift.Owner.ActiveSelf ? gifts.freeGift.backButton : gifts.characterGift.UIBackButton;
+        return back is { ActiveInHierarchy: true } ? back : null;
     }
 
     // Looked up once per screen: the eyes find a button, then keep it in view.

@@ -1,5 +1,7 @@
 using CreaseRush.Content.Arena;
+using CreaseRush.Content.Economy;
 using CreaseRush.Content.Match;
+using CreaseRush.Content.Online;
 using CreaseRush.Content.Screens;
 using CreaseRush.Content.Sound;
 using CreaseRush.Platform.Scene;
@@ -14,6 +16,8 @@ internal sealed class GameScene : ISceneBuilder
         var arena = ArenaBuilder.Build(engine);
         SoundBuilder.Build(engine);
         MatchBuilder.Build(engine, arena.FieldMaterial, arena.PitchMaterial, arena.Glass);
-        ScreensBuilder.Build(engine);
+        var pages = ScreensBuilder.Build(engine);
+        var economy = EconomyBuilder.Build(engine, pages);
+        OnlineBuilder.Build(engine, economy);
     }
 }

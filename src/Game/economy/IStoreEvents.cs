@@ -1,3 +1,4 @@
+using CreaseRush.Online;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
 
@@ -35,10 +36,12 @@ public sealed class IStoreEvents : Behaviour
 
     public void OnStoreInitialized()
     {
+        AdService.Init();
         RefreshCounters();
         if (!IStore.IsPurchased(IStoreIDS.CHARACTER_1)) IStore.Give(IStoreIDS.CHARACTER_1, 1);
         if (!IStore.IsPurchased(IStoreIDS.CHARACTER_9)) IStore.Give(IStoreIDS.CHARACTER_9, 1);
         CheckOffer();
+        PushNotification.Init();
     }
 
     public void OnCurrencyBalanceChanged(string currency, int balance, int amountAdded)
@@ -58,5 +61,6 @@ public sealed class IStoreEvents : Behaviour
 
     private static void CheckOffer()
     {
+        if (IncentiveService.Instance is { IsDestroyed: false } offers) offers.CheckOffer();
     }
 }

@@ -37,6 +37,11 @@ public sealed class BowlerController : Behaviour
 
     protected override void OnCreate() => sweepWait = new WaitSeconds(Time.FixedDeltaTime);
 
+    protected override void OnStart()
+    {
+        if (Economy.PurchaseManager.Instance is { IsDestroyed: false } shop && shop.GetLastItemInfo(Economy.PurchaseManager.BALL).ballTexture is { } look) SetNewTexture(look);
+    }
+
     public void Show(bool isToShow) => view.anim.SetBool("isInGamePlay", isToShow);
 
     public void Bowl()

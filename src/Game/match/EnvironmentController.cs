@@ -15,8 +15,14 @@ public sealed class EnvironmentController : Behaviour
     /// <summary>Indexed by the environment items' index.</summary>
     public Environments[] environments = Array.Empty<Environments>();
 
+    protected override void OnStart()
+    {
+        if (Economy.PurchaseManager.Instance is { IsDestroyed: false } shop) ChangeEnvironment(shop.GetLastItemInfo(Economy.PurchaseManager.ENV).environmentIndex);
+    }
+
     public void ChangeEnvironment(int index)
     {
+        if ((uint)index >= (uint)environments.Length) return;
         var e = environments[index];
         Controller.self.camController.mainCam.BackgroundColor = e.skyColor;
         fieldMaterial.MainTexture = e.fieldTexture;

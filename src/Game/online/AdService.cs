@@ -1,4 +1,5 @@
 using System.Collections;
+using CreaseRush.Economy;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.Ads;
 using CreaseRush.Platform.Tasks;
@@ -23,6 +24,9 @@ public sealed class AdService : Behaviour
     private static AdService? instance;
 
     public static AdService? Instance => instance;
+
+    /// <summary>The offers' view of this service: whether a video is ready now.</summary>
+    public static readonly IVideoOffer Offer = new VideoOffer();
 
     public static bool IsVideoAvailable => Instance is { IsDestroyed: false, rewardedAd.IsLoaded: true };
 
@@ -85,6 +89,11 @@ public sealed class AdService : Behaviour
     {
         if (!LiveInstance.Claim(ref instance, this)) Engine.Destroy(Owner);
         else Engine.KeepAlive(Owner);
+    }
+
+    private sealed class VideoOffer : IVideoOffer
+    {
+        public bool IsVideoAvailable() => AdService.IsVideoAvailable;
     }
 
     [StaticReset]

@@ -38,7 +38,7 @@ public static class PushNotification
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.unlock);
         IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, BONUS_COINS);
-        RewardDialog.Open("25 COINS!");
+        IncentivePopUp.Instance?.Open("25 COINS!", Messages.ok, false, null);
     }
 
     [StaticReset]

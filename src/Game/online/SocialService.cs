@@ -18,17 +18,19 @@ public sealed class SocialService : Behaviour
 {
     public const string IS_LOGGED_IN = "CS_IS_LOGGED_IN";
 
-    /// <summary>Running scores that unlock an achievement, with the name of the setting holding its id.</summary>
-    public readonly Dictionary<int, string> ACHIEVEMENT_IDS = new()
-    {
-        [5] = GameServiceIds.achievement_score_5,
-        [50] = GameServiceIds.achievement_score_50,
-        [75] = GameServiceIds.achievement_score_75,
-        [100] = GameServiceIds.achievement_score_100,
-        [200] = GameServiceIds.achievement_score_200,
-        [500] = GameServiceIds.achievement_score_500,
-        [1000] = GameServiceIds.achievement_score_1000,
-    };
+    /// <summary>Running scores that unlock an achievement, with the name of the setting holding its id, in order.</summary>
+    public static readonly IReadOnlyList<(int Score, string Name)> Thresholds =
+    [
+        (5, GameServiceIds.achievement_score_5),
+        (50, GameServiceIds.achievement_score_50),
+        (75, GameServiceIds.achievement_score_75),
+        (100, GameServiceIds.achievement_score_100),
+        (200, GameServiceIds.achievement_score_200),
+        (500, GameServiceIds.achievement_score_500),
+        (1000, GameServiceIds.achievement_score_1000),
+    ];
+
+    public readonly Dictionary<int, string> ACHIEVEMENT_IDS = new();
 
     private static readonly Action<bool> Ignore = static _ => { };
 
@@ -128,7 +130,11 @@ public sealed class SocialService : Behaviour
 
     public void OnPermissionDeniedForever(string permission) => Share(false);
 
-    protected override void OnCreate() => Init();
+    protected override void OnCreate()
+    {
+        foreach (var (score, name) in Thresholds) ACHIEVEMENT_IDS[score] = name;
+        Init();
+    }
 
     protected override void OnStart()
     {

@@ -29,10 +29,9 @@ public sealed class Navigation : Behaviour
     /// <summary>Applies the back rules; the first that fits wins.</summary>
     public void Back()
     {
-        for (var i = overlays.Count - 1; i >= 0; i--)
+        if (OpenOverlay is { } overlay)
         {
-            if (!overlays[i].IsOverlayOpen) continue;
-            overlays[i].CloseByBack();
+            overlay.CloseByBack();
             return;
         }
         var popUp = PopUp.Instance;
@@ -40,6 +39,11 @@ public sealed class Navigation : Behaviour
         {
             if (GlobalData.isInPause) GameManager.Instance?.DoResume();
             popUp.Close(null);
+            return;
+        }
+        if (Economy.IncentivePopUp.Instance is { IsDestroyed: false } reward && reward.IsOpen())
+        {
+            reward.Close(ChooseCurrentItemAgain);
             return;
         }
         var ui = UI.Instance;
@@ -59,6 +63,19 @@ public sealed class Navigation : Behaviour
             return;
         }
         popUp?.Open("", Messages.are_you_sure_you_want_to_exit, Messages.yes, Messages.no, false, Quit, null);
+    }
+
+    /// <summary>The outside service's view on top, or null when none is open.</summary>
+    public IBackKeyOverlay? OpenOverlay
+    {
+        get
+        {
+            for (var i = overlays.Count - 1; i >= 0; i--)
+            {
+                if (overlays[i].IsOverlayOpen) return overlays[i];
+            }
+            return null;
+        }
     }
 
     /// <summary>Lets an outside service's view take the back key while it is open.</summary>
@@ -100,6 +117,11 @@ public sealed class Navigation : Behaviour
         && ui.previousActivePage.Name == previous.Name && ui.currentActivePage.Name == ui.purchaseTemplate.Name;
 
     private void Quit(bool _) => Engine.Application.Quit();
+
+    private static void ChooseCurrentItemAgain(bool _)
+    {
+        if (Economy.PurchaseManager.Instance is { IsDestroyed: false, currentItemInfo: { } info } shop) shop.Select(info, true);
+    }
 
     // Only a load this navigation started has an overlay to take away.
     private void OnSceneLoaded(int _)

@@ -56,6 +56,32 @@ public sealed class UIButton : Behaviour
 
     public void PlaySound() => Click();
 
+    /// <summary>Pays the free gift at once and restarts its six-hour clock, in one commit.</summary>
+    public void FreeGift()
+    {
+        Engine.Services.Log.Line("Free");
+        AnalyticsService.ReprotToUA(AnalyticsService.UA_FREE_GIFT_TAKEN);
+        var engine = Engine;
+        engine.Services.Saves.Run(() =>
+        {
+            Economy.IncentiveService.SaveCurrentTime(engine, Economy.IncentiveService.DAILY_OFFER_TIME);
+            Economy.IncentiveService.SetFlagToFirstTimeOffer(engine);
+            Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 25);
+        });
+        Economy.IncentivePopUp.Instance?.Open("25 COIN!", Messages.ok, false, null);
+        var sounds = SoundManager.Instance;
+        sounds?.PlaySound(sounds.unlock);
+        if (UIGameOver.Instance is { IsDestroyed: false } page) page.freeGift.SetActive(false);
+    }
+
+    /// <summary>Buys a random locked item and presents it on the character-gift screen.</summary>
+    public void UnlockItem()
+    {
+        AnalyticsService.ReprotToUA(AnalyticsService.UA_CHARACTER_UNLOCK_OFFER_TAKEN);
+        var info = Economy.PurchaseManager.Instance?.UnlockRandomCharacter();
+        if (info is not null) Economy.GiftScreens.Instance?.OpenCharacterGift(info);
+    }
+
     public void OpenFreeGiftPanel() => Click();
 
     public void OpenCharacterGiftPanel() => Click();
@@ -100,6 +126,13 @@ public sealed class UIButton : Behaviour
         OpenPage(CONSTANT.MORE);
     }
 
+    /// <summary>Switches the game service between online and offline; a service with no such setting ignores it.</summary>
+    public void ToggleOffline()
+    {
+        Click();
+        Owner.GetInChildren<Online.Views.UIOfflineSwitch>()?.Toggle();
+    }
+
     public void WatchAd()
     {
         Click();
@@ -108,24 +141,11 @@ public sealed class UIButton : Behaviour
         AnalyticsService.ReprotToUA(AnalyticsService.UA_COIN_VIDEO_TAKEN);
     }
 
-    public void FreeGift()
-    {
-        Engine.Log.Line("Free");
-        AnalyticsService.ReprotToUA(AnalyticsService.UA_FREE_GIFT_TAKEN);
-        IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, 25);
-        RewardDialog.Open("25 COIN!");
-        var sounds = SoundManager.Instance;
-        sounds?.PlaySound(sounds.unlock);
-        UIGameOver.Instance?.freeGift.SetActive(false);
-    }
-
-    public void UnlockItem() => AnalyticsService.ReprotToUA(AnalyticsService.UA_CHARACTER_UNLOCK_OFFER_TAKEN);
-
     // Paid whatever the video reports: a player who closes it early is paid too.
     private static void VideoWatched(bool isRewarded)
     {
         IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, 25);
-        RewardDialog.Open("25 COINS!");
+        IncentivePopUp.Instance?.Open("25 COINS!", Messages.ok, false, null);
     }
 
     private void OpenPage(string setting) => Engine.Application.OpenUrl(GameSettings.Get(Engine.Services.Online.Settings, setting));

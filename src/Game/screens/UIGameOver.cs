@@ -55,9 +55,11 @@ public sealed class UIGameOver : Behaviour, IPageExit
         if (UIGamePlayScore.Instance is { IsDestroyed: false } playScore) playScore.currentScoreText.Owner.SetActive(false);
         StartTask(Actions.Move(top, Vector3.Zero, SlideTime));
         StartTask(UI.FadeTo(panel, BackdropAlpha, SlideTime));
+        if (Economy.UIPurchasePageCurrency.Instance is { IsDestroyed: false } shopCoins) shopCoins.currencyText.Color = Platform.Rendering.Color.White;
         StartTask(Actions.Move(replayButtonChild, Vector3.Zero, SlideTime));
         yield return Wait.pointTwo;
         StartTask(Actions.Move(shareButtonChild, Vector3.Zero, SlideTime));
+        if (Economy.IncentiveService.Instance is { IsDestroyed: false } offers) offers.CheckOffer();
     }
 
     [StaticReset]

@@ -36,7 +36,10 @@ public sealed class UIGamePlay : Behaviour, IPageExit
     {
         var match = Controller.self;
         if (match.tutorial.IsToShowTutorial()) match.tutorial.ShowTutorial();
+        var coins = Economy.IStore.GetBalance(Economy.IStoreIDS.VIRTUAL_CURRENCY);
+        Economy.UIPurchasePageCurrency.UpdateCurrency(coins);
         UIGamePlayScore.UpdateCurrentScore(ScoreManager.score);
+        UIGamePlayCurrency.UpdateCurrency(coins);
         if (ScoreManager.Instance is { } scores) UIGamePlayScore.UpdateBestScore(scores.GetBestScore());
         match.bowler.Show(true);
         yield return Wait.pointTwo;

@@ -15,6 +15,9 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The virtual-goods store: coins and owned items.</summary>
     public required IGoodsStore Goods { get; init; }
 
+    /// <summary>Joins writes to several stores into one commit.</summary>
+    public ISaveTransaction Saves { get; init; } = ImmediateTransaction.Instance;
+
     /// <summary>Where sounds play.</summary>
     public required IAudioBackend Audio { get; init; }
 
@@ -58,6 +61,7 @@ public sealed class PlatformServices : IDisposable
         {
             Preferences = preferences ?? store!,
             Goods = goods ?? new MemoryGoodsStore(),
+            Saves = database is null ? ImmediateTransaction.Instance : new SaveFileTransaction(database),
             Audio = audio,
             Clock = clock,
             Log = log,

@@ -16,7 +16,7 @@ public sealed class PageManagerTests
         Assert.Equal(PageMenu.Name, game.Page);
         Assert.False(game.Pages.isLoading);
         Assert.Null(game.Pages.previousActivePage);
-        Assert.Equal([PageMenu.Name, PageGamePlay.Name, PageGameOver.Name], game.Pages.pages.ConvertAll(p => p.Name));
+        Assert.Equal([PageMenu.Name, PageGamePlay.Name, PageGameOver.Name, CreaseRush.Content.Economy.PageShop.Name], game.Pages.pages.ConvertAll(p => p.Name));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ internal static class ArenaTextures
     public static readonly Color Sand = Color.FromBytes(222, 196, 136);
     public static readonly Color CreaseWhite = Color.FromBytes(250, 250, 244);
 
-    private const int FieldSize = 256;
+    internal const int FieldSize = 256;
     private const float PitchPixelsPerMetre = 40f;
     private const float CreaseLineWidth = 0.06f;
     private const float PoppingCrease = 1.22f;
@@ -193,12 +193,12 @@ internal static class ArenaTextures
         }
     }
 
-    private static Color Shade(Color c, float factor) => new(Math.Clamp(c.R * factor, 0f, 1f), Math.Clamp(c.G * factor, 0f, 1f), Math.Clamp(c.B * factor, 0f, 1f), c.A);
+    internal static Color Shade(Color c, float factor) => new(Math.Clamp(c.R * factor, 0f, 1f), Math.Clamp(c.G * factor, 0f, 1f), Math.Clamp(c.B * factor, 0f, 1f), c.A);
 
     private static float Frac(float v) => v - MathF.Floor(v);
 
     /// <summary>Smooth value noise over <c>period</c>-pixel cells that wraps every <c>size</c> pixels.</summary>
-    private static float TileNoise(int x, int y, int period, int seed, int size = FieldSize)
+    internal static float TileNoise(int x, int y, int period, int seed, int size = FieldSize)
     {
         var cells = Math.Max(1, size / period);
         var (fx, fy) = (x / (float)period, y / (float)period);
@@ -215,7 +215,7 @@ internal static class ArenaTextures
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>A repeatable pseudo-random value in [0, 1) for a grid point.</summary>
-    private static float Hash(int x, int y, int seed)
+    internal static float Hash(int x, int y, int seed)
     {
         var h = (uint)(x * 374761393 + y * 668265263 + seed * 2147483647);
         h = (h ^ (h >> 13)) * 1274126177u;

@@ -19,20 +19,23 @@ internal static class BallTextures
     /// <summary>The starting look: red leather with a white seam.</summary>
     public static Texture2D Default => Looks.Value[0];
 
+    // Each look differs in pattern, not only in colour, so that it reads at a glance in flight.
     private static Texture2D[] Make() =>
     [
         Paint("ball red leather", static (u, v) => Seamed(u, v, Rgb(176, 28, 34), Rgb(245, 240, 230))),
-        Paint("ball white", static (u, v) => Seamed(u, v, Rgb(244, 242, 236), Rgb(170, 30, 40))),
-        Paint("ball pink", static (u, v) => Seamed(u, v, Rgb(240, 96, 160), Rgb(255, 255, 255))),
         Paint("ball tennis", static (u, v) => Tennis(u, v)),
         Paint("ball football", static (u, v) => Football(u, v)),
         Paint("ball stripes", static (u, v) => Stripes(v)),
         Paint("ball stars", static (u, v) => Stars(u, v)),
-        Paint("ball ocean", static (u, v) => Seamed(u, v, Rgb(30, 90, 200), Rgb(250, 220, 60))),
-        Paint("ball lime", static (u, v) => Seamed(u, v, Rgb(120, 200, 40), Rgb(20, 60, 20))),
         Paint("ball rainbow", static (u, v) => Rainbow(u)),
         Paint("ball gold", static (u, v) => Gold(u, v)),
         Paint("ball checker", static (u, v) => Checker(u, v)),
+        Paint("ball polka", static (u, v) => Polka(u, v)),
+        Paint("ball basket", static (u, v) => Basket(u, v)),
+        Paint("ball melon", static (u, v) => Melon(u, v)),
+        Paint("ball planet", static (u, v) => Planet(u, v)),
+        Paint("ball eight", static (u, v) => Eight(u, v)),
+        Paint("ball lava", static (u, v) => Lava(u, v)),
     ];
 
     private static Texture2D Paint(string name, Func<float, float, Color> pixel) => MatchTextures.Paint(name, Width, Height, pixel);
@@ -112,6 +115,63 @@ internal static class BallTextures
 
     private static Color Checker(float u, float v) =>
         ((int)(u * 8f) + (int)(v * 4f)) % 2 == 0 ? Rgb(230, 40, 40) : Rgb(250, 250, 250);
+
+    private static Color Polka(float u, float v)
+    {
+        var shifted = u * 6f + ((int)(v * 4f) & 1) * 0.5f;
+        var cu = shifted - MathF.Floor(shifted) - 0.5f;
+        var cv = v * 4f - MathF.Floor(v * 4f) - 0.5f;
+        return cu * cu + cv * cv < 0.09f ? Rgb(255, 255, 255) : Rgb(236, 64, 150);
+    }
+
+    private static Color Basket(float u, float v)
+    {
+        var meridian = MathF.Min(Wrap(u), MathF.Min(Wrap(u - 0.25f), MathF.Min(Wrap(u - 0.5f), Wrap(u - 0.75f))));
+        var equator = MathF.Abs(v - 0.5f);
+        var curve = MathF.Abs(v - 0.5f - 0.28f * MathF.Cos(u * MathF.PI * 4f));
+        if (meridian < 0.006f || equator < 0.012f || curve < 0.012f) return Rgb(30, 18, 12);
+        var pebble = MathF.Sin(u * 300f) * MathF.Sin(v * 150f) > 0.6f ? 0.9f : 1f;
+        return Shade(Rgb(232, 112, 28), pebble);
+    }
+
+    private static Color Melon(float u, float v)
+    {
+        var wiggle = 0.02f * MathF.Sin(v * MathF.PI * 14f);
+        var band = (u + wiggle) * 10f;
+        var dark = band - MathF.Floor(band) < 0.45f;
+        var pole = v < 0.06f || v > 0.94f;
+        if (pole) return Rgb(170, 200, 90);
+        return dark ? Rgb(24, 84, 32) : Rgb(96, 176, 64);
+    }
+
+    private static Color Planet(float u, float v)
+    {
+        if (v < 0.1f || v > 0.9f) return Rgb(240, 246, 255);
+        var land = MathF.Sin(u * MathF.Tau * 3f + MathF.Sin(v * 9f) * 1.5f) * MathF.Cos(v * 11f + MathF.Sin(u * MathF.Tau * 2f));
+        if (land > 0.35f) return Rgb(60, 150, 60);
+        if (land > 0.25f) return Rgb(222, 200, 130);
+        return Rgb(28, 84, 196);
+    }
+
+    private static Color Eight(float u, float v)
+    {
+        // A white disc facing the camera on the side the ball shows, with the number drawn in it.
+        var du = Wrap(u - 0.25f) * 2f * MathF.PI;
+        var dv = (v - 0.5f) * MathF.PI;
+        var r = MathF.Sqrt(du * du + dv * dv);
+        if (r > 0.75f) return Rgb(16, 16, 20);
+        var upper = MathF.Abs(MathF.Sqrt(du * du + (dv - 0.18f) * (dv - 0.18f)) - 0.14f) < 0.05f;
+        var lower = MathF.Abs(MathF.Sqrt(du * du + (dv + 0.2f) * (dv + 0.2f)) - 0.17f) < 0.05f;
+        return upper || lower ? Rgb(16, 16, 20) : Rgb(250, 250, 250);
+    }
+
+    private static Color Lava(float u, float v)
+    {
+        var crack = MathF.Abs(MathF.Sin(u * MathF.Tau * 5f + MathF.Sin(v * 17f) * 2f) + MathF.Sin(v * MathF.PI * 7f + MathF.Cos(u * MathF.Tau * 3f) * 2f));
+        if (crack < 0.12f) return Rgb(255, 214, 64);
+        if (crack < 0.3f) return Rgb(240, 90, 20);
+        return Shade(Rgb(48, 36, 40), 0.85f + 0.15f * MathF.Sin(u * 90f) * MathF.Sin(v * 70f));
+    }
 
     private static float Wrap(float d)
     {

@@ -4,7 +4,7 @@ using CreaseRush.Platform.Rendering;
 
 namespace CreaseRush.Content.Match;
 
-/// <summary>The arena looks the shop offers — day, dusk, night, snow, desert — painted once per process.</summary>
+/// <summary>The arena looks the shop offers, painted once per process.</summary>
 internal static class EnvironmentTable
 {
     private static readonly Lazy<Look[]> Looks = new(Make);
@@ -18,17 +18,23 @@ internal static class EnvironmentTable
         return table;
     }
 
+    // Day, dusk, night, snow, desert, moon, neon, autumn: each with its own ground, not only its own colours.
     private static Look[] Make() =>
     [
-        Paint(ArenaBuilder.SkyColor, ArenaTextures.GrassLight, ArenaTextures.GrassDark, ArenaTextures.Sand),
-        Paint(Color.FromBytes(242, 146, 104), Color.FromBytes(120, 160, 66), Color.FromBytes(98, 136, 54), Color.FromBytes(206, 166, 118)),
-        Paint(Color.FromBytes(16, 22, 54), Color.FromBytes(64, 132, 70), Color.FromBytes(50, 112, 60), Color.FromBytes(178, 168, 132)),
-        Paint(Color.FromBytes(200, 216, 234), Color.FromBytes(238, 242, 250), Color.FromBytes(218, 228, 242), Color.FromBytes(180, 184, 194)),
-        Paint(Color.FromBytes(250, 210, 140), Color.FromBytes(220, 180, 116), Color.FromBytes(204, 164, 102), Color.FromBytes(184, 128, 76)),
+        new(ArenaBuilder.SkyColor, ArenaTextures.FieldTexture(ArenaTextures.GrassLight, ArenaTextures.GrassDark), ArenaTextures.PitchTexture(ArenaTextures.Sand)),
+        new(Rgb(242, 146, 104), EnvironmentFields.Diamonds(Rgb(150, 170, 70), Rgb(110, 134, 50)), ArenaTextures.PitchTexture(Rgb(206, 166, 118))),
+        new(Rgb(16, 22, 54), EnvironmentFields.Rings(Rgb(60, 128, 72), Rgb(36, 92, 52)), ArenaTextures.PitchTexture(Rgb(178, 168, 132))),
+        new(Rgb(200, 216, 234), EnvironmentFields.Snow(Rgb(246, 248, 252), Rgb(196, 212, 236)), ArenaTextures.PitchTexture(Rgb(160, 186, 206))),
+        new(Rgb(250, 210, 140), EnvironmentFields.Dunes(Rgb(232, 190, 120), Rgb(196, 146, 84)), ArenaTextures.PitchTexture(Rgb(170, 92, 60))),
+        new(Rgb(6, 6, 14), EnvironmentFields.Craters(Rgb(150, 150, 156)), ArenaTextures.PitchTexture(Rgb(92, 92, 100))),
+        new(Rgb(120, 30, 140), EnvironmentFields.Grid(Rgb(22, 14, 48), Rgb(40, 220, 240), Rgb(255, 90, 220)), ArenaTextures.PitchTexture(Rgb(70, 40, 110))),
+        new(Rgb(150, 206, 200), EnvironmentFields.Leaves(Rgb(128, 150, 60), Rgb(230, 110, 30), Rgb(200, 50, 30)), ArenaTextures.PitchTexture(Rgb(190, 150, 100))),
     ];
 
-    private static Look Paint(Color sky, Color grassLight, Color grassDark, Color earth) =>
-        new(sky, ArenaTextures.FieldTexture(grassLight, grassDark), ArenaTextures.PitchTexture(earth));
+    /// <summary>How many looks the table holds.</summary>
+    public static int Count => Looks.Value.Length;
+
+    private static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
     private sealed record Look(Color Sky, Texture2D Field, Texture2D Pitch);
 }

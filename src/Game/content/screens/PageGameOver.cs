@@ -40,15 +40,15 @@ internal static class PageGameOver
 
         var offers = UiKit.Rect(engine, "Offers", top, UiKit.Top, new Vector2(0f, -760f), new Vector2(660f, 230f));
         var hlg = offers.Add(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = LayoutAlignment.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-        var watchAd = OfferBox(engine, offers, "WatchAd", UiStyle.Purple, icons.Video, "+25", actions.PlaySound);
-        var freeGift = OfferBox(engine, offers, "FreeGift", UiStyle.Pink, icons.Gift, "FREE", actions.PlaySound);
-        var unlockItem = OfferBox(engine, offers, "UnlockItem", UiStyle.Teal, icons.Lock, "100", actions.PlaySound);
+        var watchAd = OfferBox(engine, offers, "WatchAd", UiStyle.Purple, icons.Video, "+25", actions.WatchAd);
+        var freeGift = OfferBox(engine, offers, "FreeGift", UiStyle.Pink, icons.Gift, "FREE", actions.FreeGift);
+        var unlockItem = OfferBox(engine, offers, "UnlockItem", UiStyle.Teal, icons.Lock, "100", actions.UnlockItem);
 
         var bottom = UiKit.Stretch(engine, "Bottom", root);
         UiButtons.Round(engine, "HomeButton", bottom, UiKit.Bottom, new Vector2(-225f, 200f), 132f, UiStyle.Blue, icons.Home, actions.Home);
         var replay = UiButtons.Round(engine, "ReplayButton", bottom, UiKit.Bottom, new Vector2(0f, 215f), 210f, UiStyle.Green, icons.Replay, actions.Replay);
         replay.Body.Transform.LocalPosition = ButtonStart;
-        var share = UiButtons.Round(engine, "ShareButton", bottom, UiKit.Bottom, new Vector2(225f, 200f), 132f, UiStyle.Orange, icons.Share, actions.PlaySound);
+        var share = UiButtons.Round(engine, "ShareButton", bottom, UiKit.Bottom, new Vector2(225f, 200f), 132f, UiStyle.Orange, icons.Share, actions.Share);
         share.Body.Transform.LocalPosition = ButtonStart;
 
         root.Add(new UIGameOverScore { currentScoreText = score, bestScoreText = best });

@@ -1,6 +1,8 @@
 using System.Numerics;
 using CreaseRush.Content.Ui;
+using CreaseRush.Online.Views;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services.GameService;
 using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
 
@@ -34,6 +36,14 @@ internal static class PageMenu
         var tag = UiKit.Image(engine, "Tagline", top, UiKit.Top, new Vector2(0f, -430f), new Vector2(430f, 58f), UiStyle.Pill, 29f);
         UiKit.Label(engine, "Text", tag.Owner, UiKit.Center, Vector2.Zero, new Vector2(420f, 58f), "SWIPE · STRIKE · SCORE", UiStyle.SmallText, UiStyle.Paper);
 
+        var gift = UiKit.Rect(engine, "Gift", top, UiKit.TopRight, new Vector2(-90f, -90f), new Vector2(120f, 120f));
+        var menuGift = gift.Add(new CreaseRush.Economy.UIMenuGift());
+        menuGift.button = UiButtons.Round(engine, "GiftButton", gift, UiKit.Center, Vector2.Zero, 104f, UiStyle.Pink, icons.Gift, () =>
+        {
+            actions.OpenFreeGiftPanel();
+            menuGift.Open();
+        }).Root;
+
         var bottom = UiKit.Stretch(engine, "Bottom", root);
         bottom.Transform.LocalPosition = BottomStart;
         var play = UiButtons.Round(engine, "PlayButton", bottom, UiKit.Bottom, new Vector2(0f, 460f), 250f, UiStyle.Green, icons.Play, actions.Play);
@@ -45,17 +55,28 @@ internal static class PageMenu
         var menuButtons = UiKit.Stretch(engine, "MenuButtons", rows);
         Row(engine, menuButtons,
             ("ShopButton", UiStyle.Orange, icons.Shop, actions.Purchase),
-            ("LeaderboardButton", UiStyle.Purple, icons.Trophy, actions.PlaySound),
-            ("AchievementsButton", UiStyle.Teal, icons.Medal, actions.PlaySound),
+            ("LeaderboardButton", UiStyle.Purple, icons.Trophy, actions.Leaderboard),
+            ("AchievementsButton", UiStyle.Teal, icons.Medal, actions.Achievements),
             ("SoundButton", UiStyle.Blue, icons.SoundOn, actions.ToggleSound));
         var settingsRow = UiKit.Stretch(engine, "SettingsMoreButton", rows);
         Row(engine, settingsRow,
             ("TutorialButton", UiStyle.Green, icons.Hand, actions.PlayTutorial),
-            ("RateButton", UiStyle.Yellow, icons.Star, actions.PlaySound),
-            ("LikeButton", UiStyle.Pink, icons.Heart, actions.PlaySound),
-            ("MoreButton", UiStyle.Blue, icons.More, actions.PlaySound));
+            ("RateButton", UiStyle.Yellow, icons.Star, actions.Rate),
+            ("LikeButton", UiStyle.Pink, icons.Heart, actions.Like),
+            ("MoreButton", UiStyle.Blue, icons.More, actions.More),
+            ("OfflineButton", UiStyle.Gray, icons.Online, actions.ToggleOffline));
         settingsRow.Transform.LocalPosition = SettingsRowStart;
         settingsRow.SetActive(false);
+
+        var offline = settingsRow.Find("OfflineButton")!;
+        if (engine.Services.Online.GameService is LocalGameService gameService)
+        {
+            root.Add(new UIOfflineSwitch { service = gameService, icon = offline.Find("Body/Icon")!.Get<Image>()!, onlineSprite = icons.Online, offlineSprite = icons.Offline });
+        }
+        else
+        {
+            offline.SetActive(false);
+        }
 
         var soundIcon = menuButtons.Find("SoundButton/Body/Icon")!.Get<Image>();
         root.Add(new UISound { soundImage = soundIcon, soundOnSprite = icons.SoundOn, soundOffSprite = icons.SoundOff });
@@ -65,12 +86,14 @@ internal static class PageMenu
 
     private static void Row(Engine engine, SceneObject row, params (string Name, Platform.Rendering.Color Face, Platform.Rendering.Texture2D Icon, Action Click)[] buttons)
     {
-        const float Gap = 138f;
-        var x = -Gap * (buttons.Length - 1) * 0.5f;
+        // A row of more than four closes up and shrinks its buttons so it still fits the masked strip.
+        var scale = MathF.Min(1f, 3f / (buttons.Length - 1));
+        var gap = 138f * scale;
+        var x = -gap * (buttons.Length - 1) * 0.5f;
         foreach (var (name, face, icon, click) in buttons)
         {
-            UiButtons.Round(engine, name, row, UiKit.Center, new Vector2(x, 4f), RowButton, face, icon, click);
-            x += Gap;
+            UiButtons.Round(engine, name, row, UiKit.Center, new Vector2(x, 4f), RowButton * scale, face, icon, click);
+            x += gap;
         }
     }
 }

@@ -117,6 +117,14 @@ internal sealed partial class Icons
         return Box(q, new(0.34f, 0.34f), new(0.25f, 0.25f), 0.08f);
     }
 
+    // Three waves over a dot: the game service's network.
+    private static float SignalShape(Vector2 p)
+    {
+        var centre = new Vector2(0f, -0.55f);
+        var waves = Union(Arc(p, centre, 0.45f, 0.08f, 0.75f, 2.39f), Union(Arc(p, centre, 0.75f, 0.08f, 0.75f, 2.39f), Arc(p, centre, 1.05f, 0.08f, 0.85f, 2.29f)));
+        return Union(waves, Circle(p, centre, 0.13f));
+    }
+
     private static float LockShape(Vector2 p)
     {
         var body = Box(p, new(0f, -0.28f), new(0.52f, 0.42f), 0.09f);

@@ -27,6 +27,9 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public (string Id, string Title, Text Name, Text State, Image Medal)[] achievementRows = [];
     public Color reachedTint = Color.White;
     public Color lockedTint = Color.White;
+    public SceneObject signInButton = null!;
+    public SceneObject boardClose = null!;
+    public SceneObject achievementsClose = null!;
 
     // Boxed once, so reading the wanted view every frame allocates nothing.
     private static readonly object[] Views = [GameServiceView.None, GameServiceView.SignIn, GameServiceView.Leaderboard, GameServiceView.Achievements];
@@ -44,6 +47,12 @@ public sealed class GameServiceOverlay : ServiceOverlay
     protected override void Fill(object wanted)
     {
         var view = (GameServiceView)wanted;
+        nextButton = view switch
+        {
+            GameServiceView.SignIn => signInButton,
+            GameServiceView.Leaderboard => boardClose,
+            _ => achievementsClose,
+        };
         signIn.SetActive(view == GameServiceView.SignIn);
         leaderboard.SetActive(view == GameServiceView.Leaderboard);
         achievements.SetActive(view == GameServiceView.Achievements);

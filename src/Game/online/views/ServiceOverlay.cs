@@ -11,12 +11,18 @@ public abstract class ServiceOverlay : Behaviour, IBackKeyOverlay
 {
     public SceneObject canvas = null!;
 
+    /// <summary>The button a player presses to move on, for the automatic player; null while it should wait.</summary>
+    public SceneObject? nextButton;
+
     private object? shown;
     private Navigation? navigation;
 
     public bool IsOverlayOpen => shown is not null;
 
     public abstract void CloseByBack();
+
+    /// <summary>The button to press now to move on, or null while the view should be left alone.</summary>
+    public virtual SceneObject? NextButton => nextButton;
 
     /// <summary>What the service wants on screen now, or null for nothing; read every frame, so it must not allocate.</summary>
     protected abstract object? Wanted { get; }

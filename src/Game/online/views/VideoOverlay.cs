@@ -29,6 +29,9 @@ public sealed class VideoOverlay : ServiceOverlay
 
     protected override object? Wanted => ads.Showing;
 
+    // A player who wants the reward waits for it before closing.
+    public override SceneObject? NextButton => ads.Showing is { IsRewardEarned: true } ? nextButton : null;
+
     public override void CloseByBack() => Close();
 
     public void Close() => ads.Showing?.Close();

@@ -1,0 +1,33 @@
+using CreaseRush.Economy;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Screens;
+
+namespace CreaseRush.Content.Economy;
+
+/// <summary>What the economy builder made.</summary>
+internal sealed record EconomyParts(PurchaseManager Shop, IncentiveService Offers, IncentivePopUp RewardDialog, GiftScreens Gifts);
+
+/// <summary>
+/// Builds the wallet's side of the scene: the store events, the shop's items and page, the offers, the reward
+/// dialog and the gift screens. Made after the match and the pages, which it hands the shop page to.
+/// </summary>
+internal static class EconomyBuilder
+{
+    public static EconomyParts Build(Engine engine, UI pages)
+    {
+        var root = engine.CreateObject("Economy");
+        root.Add(new IStoreEvents());
+        var shop = root.Add(new PurchaseManager
+        {
+            itemTemplates = ShopItems.Templates,
+            templateInfos = ShopItems.Infos,
+            selectedColor = ShopItems.SelectedColor,
+            deselectedColor = ShopItems.DeselectedColor,
+        });
+        var offers = root.Add(new IncentiveService());
+        pages.purchaseTemplate = PageShop.Template;
+        var dialog = EconomyDialogs.BuildRewardDialog(engine);
+        var gifts = GiftScreensBuilder.Build(engine);
+        return new EconomyParts(shop, offers, dialog, gifts);
+    }
+}

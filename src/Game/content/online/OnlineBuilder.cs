@@ -1,0 +1,63 @@
+using CreaseRush.Content.Economy;
+using CreaseRush.Online;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services.Ads;
+using CreaseRush.Platform.Services.GameService;
+using CreaseRush.Platform.Services.Native;
+using CreaseRush.Platform.Services.Push;
+
+namespace CreaseRush.Content.Online;
+
+/// <summary>What the online builder made: the services of this scene (a later scene's copies give way to the first) and the views drawn.</summary>
+internal sealed record OnlineParts(SocialService Social, AdService Ads, NativeActivity Native, int Views);
+
+/// <summary>
+/// Builds the game's side of the online services, made after the economy, whose offers ask the ads whether a
+/// video is ready; the services' own views are drawn where the platform has them.
+/// </summary>
+internal static class OnlineBuilder
+{
+    public static OnlineParts Build(Engine engine, EconomyParts economy)
+    {
+        var online = engine.Services.Online;
+        AnalyticsService.Use(online.Analytics);
+        PushNotification.Use(online.Push, online.Settings);
+        economy.Offers.videoOffer = AdService.Offer;
+
+        var services = engine.CreateObject("SocialService");
+        var social = services.Add(new SocialService());
+        var ads = engine.CreateObject("AdService").Add(new AdService { AndroidRewardedID = GameSettings.Get(online.Settings, GameSettings.AndroidRewardedID) });
+        var native = engine.CreateObject("NativeBridge").Add(new NativeActivity());
+
+        var views = 0;
+        if (online.GameService is LocalGameService gameService)
+        {
+            GameServiceViews.Build(engine, gameService, GameSettings.Get(online.Settings, CreaseRush.Match.CONSTANT.LEADERBOARD_ID), AchievementIds(online.Settings));
+            views++;
+        }
+        if (online.Ads is DesktopRewardedAds desktopAds)
+        {
+            VideoViews.Build(engine, desktopAds);
+            views++;
+        }
+        if (online.Native is DesktopNativePlugin plugin)
+        {
+            NativeViews.BuildShareConfirmation(engine, plugin);
+            NativeViews.BuildPermissionPrompt(engine, plugin);
+            views += 2;
+        }
+        if (online.Push is InboxPushService push)
+        {
+            PushViews.Build(engine, push);
+            views++;
+        }
+        return new OnlineParts(social, ads, native, views);
+    }
+
+    private static (int Score, string Id)[] AchievementIds(Platform.Services.Settings.BuildSettings settings)
+    {
+        var rows = new List<(int, string)>();
+        foreach (var (score, name) in SocialService.Thresholds) rows.Add((score, GameSettings.Get(settings, name)));
+        return [.. rows];
+    }
+}

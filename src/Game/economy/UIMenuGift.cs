@@ -1,0 +1,29 @@
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Economy;
+
+/// <summary>The menu's gift button, shown while the free gift is on offer; it opens the free-gift screen.</summary>
+public sealed class UIMenuGift : Behaviour
+{
+    public SceneObject button = null!;
+
+    public static UIMenuGift? Instance { get; private set; }
+
+    public void Refresh()
+    {
+        var offers = IncentiveService.Instance;
+        button.SetActive(offers is { IsDestroyed: false } && (offers.IsToShowDailyOffer() || offers.IsToShowFirstTimeOffer()));
+    }
+
+    public void Open() => GiftScreens.Instance?.OpenFreeGift();
+
+    protected override void OnCreate()
+    {
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+    }
+
+    protected override void OnStart() => Refresh();
+
+    [StaticReset]
+    private static void ResetStatics() => Instance = null;
+}
