@@ -19,7 +19,7 @@ internal static class GameServiceViews
     {
         var canvas = OverlayKit.Canvas(engine, "GameServiceView");
         var overlay = canvas.Owner.Parent!.Add(new GameServiceOverlay { canvas = canvas.Owner, service = service, leaderboardId = leaderboardId });
-        overlay.reachedTint = Color.White;
+        overlay.reachedTint = UiStyle.Yellow;
         overlay.lockedTint = new Color(0.3f, 0.32f, 0.4f, 0.45f);
         BuildSignIn(engine, canvas.Owner, overlay);
         BuildLeaderboard(engine, canvas.Owner, overlay);
@@ -31,7 +31,7 @@ internal static class GameServiceViews
     {
         var size = new Vector2(620f, 560f);
         var card = OverlayKit.Card(engine, "SignIn", parent, Vector2.Zero, size, "GAME SERVICE", OverlayKit.ServiceBlue);
-        UiKit.Icon(engine, "Trophy", card, new Vector2(0f, 120f), 110f, Icons.Shared.Trophy);
+        UiKit.Icon(engine, "Trophy", card, new Vector2(0f, 120f), 110f, Icons.Shared.Trophy, UiStyle.Yellow);
         OverlayKit.Line(engine, "Ask", card, new Vector2(0f, 28f), new Vector2(560f, 50f), UiStyle.BodyText, UiStyle.InkSoft, TextAlignment.Center).Value = "SIGN IN AS";
         overlay.signInName = OverlayKit.Line(engine, "Name", card, new Vector2(0f, -36f), new Vector2(560f, 70f), 58f, UiStyle.Ink, TextAlignment.Center);
         overlay.signInButton = OverlayKit.Button(engine, "SignInButton", card, new Vector2(-140f, -190f), new Vector2(250f, 96f), UiStyle.Green, "SIGN IN", overlay.SignIn).Root;

@@ -15,7 +15,7 @@ internal static class NativeViews
         var canvas = OverlayKit.Canvas(engine, "PermissionPrompt");
         var prompt = canvas.Owner.Parent!.Add(new PermissionPrompt { canvas = canvas.Owner, plugin = plugin });
         var card = OverlayKit.Card(engine, "Prompt", canvas.Owner, new Vector2(0f, -80f), new Vector2(640f, 720f), "PERMISSION", OverlayKit.ServiceBlue);
-        UiKit.Icon(engine, "Folder", card, new Vector2(0f, 190f), 100f, Icons.Shared.Share);
+        UiKit.Icon(engine, "Folder", card, new Vector2(0f, 190f), 100f, Icons.Shared.Share, OverlayKit.ServiceBlue);
         OverlayKit.Line(engine, "Ask", card, new Vector2(0f, 70f), new Vector2(580f, 130f), UiStyle.BodyText, UiStyle.Ink, TextAlignment.Center).Value =
             "Allow Crease Rush to save pictures in your Pictures folder?";
         prompt.permissionName = OverlayKit.Line(engine, "Permission", card, new Vector2(0f, -10f), new Vector2(580f, 40f), 24f, UiStyle.InkSoft, TextAlignment.Center);
