@@ -37,8 +37,8 @@ public sealed class OnlineServices : IDisposable
         if (Analytics is IDisposable analytics) analytics.Dispose();
     }
 
-    /// <summary>Scriptable stand-ins for every kind, answering at once, with empty build settings.</summary>
-    public static OnlineServices Scripted(ServiceDispatcher dispatcher) => new()
+    /// <summary>Scriptable stand-ins for every kind, answering at once, with the build settings given or none.</summary>
+    public static OnlineServices Scripted(ServiceDispatcher dispatcher, BuildSettings? settings = null) => new()
     {
         Dispatcher = dispatcher,
         GameService = new ScriptedGameService(),
@@ -46,6 +46,6 @@ public sealed class OnlineServices : IDisposable
         Native = new ScriptedNativePlugin(dispatcher),
         Push = new ScriptedPushService(),
         Analytics = new MemoryAnalytics(),
-        Settings = new BuildSettings([]),
+        Settings = settings ?? new BuildSettings([]),
     };
 }

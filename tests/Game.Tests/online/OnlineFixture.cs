@@ -25,11 +25,14 @@ internal sealed class OnlineFixture : IDisposable
     {
         StaticState.Reset();
         var options = new DesktopOnlineOptions(settings ?? new BuildSettings(GameSettings.Rules), Clipboard) { AdLoadSeconds = 0.5, VideoSeconds = 2 };
-        Host = new HeadlessHost(new GameScene(), dataFolder, online: desktop ? context => DesktopOnlineServices.Create(context, options) : null);
+        Func<OnlineContext, OnlineServices>? online = desktop ? context => DesktopOnlineServices.Create(context, options)
+            : settings is null ? null : context => OnlineServices.Scripted(context.Dispatcher, settings);
+        Host = new HeadlessHost(new GameScene(), dataFolder, online: online);
         Host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
         beforeStart?.Invoke(Host);
         Host.Start();
-        Host.Step();
+        // The store starts on the first frame and the ads answer it on the next.
+        Host.Step(2);
     }
 
     public HeadlessHost Host { get; }
@@ -72,11 +75,22 @@ internal sealed class OnlineFixture : IDisposable
 
     public SceneObject OnPage(string path) => Find("UI/UICanvas/" + Page + "/" + path);
 
+    public static Vector2 CenterOf(SceneObject target) => target.Get<RectTransform>()!.ScreenRect.Center;
+
     /// <summary>Taps the middle of an object's rectangle: pressed in one frame, released in the next.</summary>
     public void Tap(SceneObject target)
     {
-        Host.Input.Tap(target.Get<RectTransform>()!.ScreenRect.Center);
+        Host.Input.Tap(CenterOf(target));
         Step(2);
+    }
+
+    /// <summary>Plays from the menu, lets the ball break the glass and waits for the game-over page's buttons to stand.</summary>
+    public void ReachGameOver()
+    {
+        MenuAtRest();
+        Tap(OnPage("Bottom/PlayButton"));
+        if (!Host.RunUntil(() => Page == "GameOver" && GlobalData.isToShowGameOverUI, 60 * 30)) throw new InvalidOperationException("no game over");
+        Seconds(1.5f);
     }
 
     public void Back()

@@ -27,6 +27,9 @@ public sealed class ScriptedNativePlugin : INativeBridge
     /// <summary>Every "shareImage" call: title, message and the Base64 picture.</summary>
     public List<(string Title, string Message, string Image)> Shares { get; } = new();
 
+    /// <summary>Runs with the method's name at every call, so a test can see what happened before it.</summary>
+    public Action<string>? Called { get; set; }
+
     /// <summary>Class handles open now.</summary>
     public int OpenHandles { get; private set; }
 
@@ -54,6 +57,7 @@ public sealed class ScriptedNativePlugin : INativeBridge
     {
         public void CallStatic(string method, params string[] arguments)
         {
+            plugin.Called?.Invoke(method);
             if (className == NativePluginNames.ShareClass && method == NativePluginNames.ShareImage)
             {
                 if (plugin.ShareThrows) throw new NativeCallException("share failed");
@@ -69,7 +73,13 @@ public sealed class ScriptedNativePlugin : INativeBridge
             }
         }
 
-        public bool CallStaticBool(string method, params string[] arguments) => method switch
+        public bool CallStaticBool(string method, params string[] arguments)
+        {
+            plugin.Called?.Invoke(method);
+            return Answer(method);
+        }
+
+        private bool Answer(string method) => method switch
         {
             NativePluginNames.HasPermission => plugin.IsPermitted,
             NativePluginNames.IsPermissionDeniedForever => plugin.IsDeniedForever,
