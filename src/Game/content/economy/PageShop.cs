@@ -99,8 +99,8 @@ internal static class PageShop
     {
         var area = UiKit.Rect(engine, name, page, UiKit.Bottom, new Vector2(0f, 330f), StripSize);
         var strip = ScrollRectSnap.Create(engine, [], area, Vector3.One);
-        strip.padding = new Vector2(220f, 0f);
-        strip.selectedSize = 1.45f;
+        strip.padding = new Vector2(190f, 0f);
+        strip.selectedSize = 1.4f;
         return strip;
     }
 }

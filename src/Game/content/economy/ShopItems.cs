@@ -14,7 +14,7 @@ namespace CreaseRush.Content.Economy;
 /// </summary>
 internal static class ShopItems
 {
-    public const float TileSize = 170f;
+    public const float TileSize = 150f;
     public static readonly Color SelectedColor = UiStyle.Yellow;
     public static readonly Color DeselectedColor = new(1f, 1f, 1f, 0.92f);
 
