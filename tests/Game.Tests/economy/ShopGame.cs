@@ -9,9 +9,9 @@ namespace CreaseRush.Tests.Economy;
 /// <summary>The real scene with a wallet to arrange, and the ways a player reaches the shop and the offers.</summary>
 internal sealed class ShopGame : IDisposable
 {
-    public ShopGame(MemoryGoodsStore? goods = null, int coins = 0)
+    public ShopGame(MemoryGoodsStore? goods = null, int coins = 0, string? dataFolder = null)
     {
-        Screens = new ScreensFixture(goods: goods);
+        Screens = new ScreensFixture(dataFolder: dataFolder, goods: goods);
         if (coins > 0) IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, coins);
     }
 
