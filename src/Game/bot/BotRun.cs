@@ -13,6 +13,7 @@ public static class BotRun
     {
         var engine = host.Engine;
         var bot = BotBatsman.Attach(engine, seed);
+        var wallet = new WalletWatch(host.Goods);
         if (engine.SceneIndex < 0) host.Start();
         var gen2 = GC.CollectionCount(2);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -36,7 +37,13 @@ public static class BotRun
             played == 0 ? 0 : (double)bytes / played,
             GC.CollectionCount(2) - gen2,
             bot.Screens.TutorialsCompleted > 0,
-            engine.ReloadCount);
+            engine.ReloadCount,
+            wallet.CoinsAtStart,
+            wallet.Coins,
+            wallet.CoinsGranted,
+            wallet.Purchases,
+            wallet.ItemsOwned(),
+            wallet.IsLedgerOk);
     }
 }
 
@@ -56,8 +63,14 @@ public readonly record struct BotReport(
     double AllocBytesPerFrame,
     int Gen2Collections,
     bool TutorialCompleted,
-    int Reloads)
+    int Reloads,
+    int CoinsAtStart,
+    int Coins,
+    long CoinsGranted,
+    int Purchases,
+    int ItemsOwned,
+    bool LedgerOk)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads}}}");
+        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads},\"coinsAtStart\":{CoinsAtStart},\"coins\":{Coins},\"coinsGranted\":{CoinsGranted},\"purchases\":{Purchases},\"itemsOwned\":{ItemsOwned},\"ledgerOk\":{(LedgerOk ? "true" : "false")}}}");
 }

@@ -38,6 +38,15 @@ public sealed class UIPurchase : Behaviour
         StripOf(g.Name == BallTab ? ballView : environmentView).SetActive(true);
     }
 
+    /// <summary>Glides the tapped item's strip until the item rests in the middle.</summary>
+    public void Focus(SceneObject item)
+    {
+        var strip = item.Parent == ballView ? ballStrip : environmentStrip;
+        if (strip is null) return;
+        var index = Array.IndexOf(strip.items, item);
+        if (index >= 0) strip.GlideTo(index);
+    }
+
     protected override void OnCreate()
     {
         if (Instance is null || Instance.IsDestroyed) Instance = this;

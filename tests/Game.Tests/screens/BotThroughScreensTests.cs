@@ -22,6 +22,6 @@ public sealed class BotThroughScreensTests
         Assert.True(report.Matches >= 4, $"matches: {report.Matches}");
         Assert.True(report.Reloads >= report.Matches - 1, $"reloads: {report.Reloads}");
         Assert.Contains("\"tutorialCompleted\":true", report.ToJson());
-        Assert.Contains($"\"reloads\":{report.Reloads}}}", report.ToJson());
+        Assert.Contains($"\"reloads\":{report.Reloads},", report.ToJson());
     }
 }

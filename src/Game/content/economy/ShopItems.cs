@@ -72,7 +72,9 @@ internal static class ShopItems
             locker = locker,
             bg = bg,
         });
-        root.Add(new Button { TargetGraphic = bg }).Clicked += info.Select;
+        var button = root.Add(new Button { TargetGraphic = bg });
+        button.Clicked += info.Select;
+        button.Clicked += () => UIPurchase.Instance?.Focus(root);
         return root;
     }
 }
