@@ -90,7 +90,8 @@ internal static class ArenaBuilder
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
 
-    private static (SceneObject Rig, Camera Camera) BuildCamera(Engine engine)
+    /// <summary>The camera rig behind the batsman with the main camera under it, tilted down at the pitch.</summary>
+    public static (SceneObject Rig, Camera Camera) BuildCamera(Engine engine)
     {
         var rig = engine.CreateObject("Camera Rig");
         rig.Transform.Position = CameraRigPosition;
