@@ -7,7 +7,7 @@ using CreaseRush.Platform.Storage.Goods;
 // returned, so a parent that kills this process can tell which changes were committed.
 var folder = args[0];
 var random = new Random(int.Parse(args[1], CultureInfo.InvariantCulture));
-using var database = SaveDatabase.Open(folder, new MemoryLog(), SqliteGoodsStore.Tables);
+using var database = SaveDatabase.Open(folder, AppName.Headless, new MemoryLog(), SqliteGoodsStore.Tables);
 var store = new SqliteGoodsStore(database);
 store.Initialize(new DriverCatalogue());
 var owned = 0;

@@ -22,7 +22,9 @@ public sealed class IncentiveService : Behaviour
     /// <summary>The ads service's answer to whether a video is loaded; none means no video.</summary>
     public IVideoOffer? videoOffer;
 
-    public static IncentiveService? Instance { get; private set; }
+    private static IncentiveService? instance;
+
+    public static IncentiveService? Instance => instance;
 
     public void CheckOffer()
     {
@@ -101,7 +103,7 @@ public sealed class IncentiveService : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     private void ShowBox(UIGameOver page, SceneObject box)
@@ -118,5 +120,5 @@ public sealed class IncentiveService : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

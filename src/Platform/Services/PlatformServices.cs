@@ -5,8 +5,10 @@ using CreaseRush.Platform.Storage.Goods;
 namespace CreaseRush.Platform.Services;
 
 /// <summary>The outside kinds the game calls on, chosen by the host: desktop implementations or fakes.</summary>
-public sealed class PlatformServices
+public sealed class PlatformServices : IDisposable
 {
+    private IDisposable? owned;
+
     /// <summary>The preference store.</summary>
     public required IPreferenceStore Preferences { get; init; }
 
@@ -27,4 +29,43 @@ public sealed class PlatformServices
 
     /// <summary>Opens checked web addresses.</summary>
     public required IUrlOpener UrlOpener { get; init; }
+
+    /// <summary>The save file these services opened, or null when the host gave the preference store.</summary>
+    public SaveDatabase? SaveDatabase { get; init; }
+
+    /// <summary>
+    /// Puts a host's services together over the app's data folder: unless a preference store is given, the
+    /// preferences and the goods live in the app's save file there, which these services own and close; with
+    /// one given, goods live in memory unless a goods store is given too. Throws
+    /// <see cref="SaveFolderException"/> when the folder cannot be used.
+    /// </summary>
+    public static PlatformServices Open(AppName app, string dataFolder, ILog log, IAudioBackend audio, IClock clock, IUrlOpener urlOpener, IPreferenceStore? preferences = null, IGoodsStore? goods = null)
+    {
+        SaveDatabase? database = null;
+        SqlitePreferenceStore? store = null;
+        if (preferences is null)
+        {
+            database = SaveDatabase.Open(dataFolder, app, log, SqliteGoodsStore.Tables);
+            store = new SqlitePreferenceStore(database, log, ownsDatabase: true);
+        }
+        return new PlatformServices
+        {
+            Preferences = preferences ?? store!,
+            Goods = goods ?? (database is null ? new MemoryGoodsStore() : new SqliteGoodsStore(database)),
+            Saves = database is null ? ImmediateTransaction.Instance : new SaveFileTransaction(database),
+            Audio = audio,
+            Clock = clock,
+            Log = log,
+            UrlOpener = urlOpener,
+            SaveDatabase = database,
+            owned = store,
+        };
+    }
+
+    /// <summary>Closes the save file these services opened, if any.</summary>
+    public void Dispose()
+    {
+        owned?.Dispose();
+        owned = null;
+    }
 }

@@ -12,7 +12,7 @@ internal sealed partial class Icons
 {
     private const int Size = 128;
     private static readonly Color HandOutline = new(0.13f, 0.14f, 0.22f);
-    private static Icons? shared;
+    [ProcessWide] private static Icons? shared;
 
     private Icons()
     {

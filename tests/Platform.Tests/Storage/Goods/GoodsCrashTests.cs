@@ -80,7 +80,7 @@ public sealed class GoodsCrashTests
     /// <summary>An empty string when the file holds every reported change in order, at most one unreported change per kill, and balanced coins.</summary>
     private static string Check(string folder, List<string> reported, int kills)
     {
-        using var database = SaveDatabase.Open(folder, new MemoryLog(), SqliteGoodsStore.Tables);
+        using var database = SaveDatabase.Open(folder, AppName.Headless, new MemoryLog(), SqliteGoodsStore.Tables);
         using (var integrity = database.Command("PRAGMA integrity_check"))
         {
             if ((string?)integrity.ExecuteScalar() != "ok") return "integrity check failed";

@@ -78,7 +78,7 @@ public sealed class SqliteGoodsStoreTests : IDisposable
     [Fact]
     public void Nothing_is_changed_before_the_store_is_initialised_and_initialising_again_is_ignored()
     {
-        using var database = SaveDatabase.Open(folder.Path, new MemoryLog(), SqliteGoodsStore.Tables);
+        using var database = SaveDatabase.Open(folder.Path, AppName.Headless, new MemoryLog(), SqliteGoodsStore.Tables);
         var store = new SqliteGoodsStore(database);
         var ready = 0;
         store.Initialized += () => ready++;
@@ -116,7 +116,7 @@ public sealed class SqliteGoodsStoreTests : IDisposable
 
     private SqliteGoodsStore Open()
     {
-        var database = SaveDatabase.Open(folder.Path, new MemoryLog(), SqliteGoodsStore.Tables);
+        var database = SaveDatabase.Open(folder.Path, AppName.Headless, new MemoryLog(), SqliteGoodsStore.Tables);
         opened.Add(database);
         var store = new SqliteGoodsStore(database);
         store.Initialize(new OneCurrencyCatalogue());
