@@ -92,6 +92,8 @@ public sealed class StaticStateTests
             string s => s + "!",
             null when type.IsSubclassOf(typeof(Delegate)) => DoNothing(type),
             null when !type.IsAbstract && !type.IsInterface => RuntimeHelpers.GetUninitializedObject(type),
+            null when type == typeof(Platform.Storage.Goods.IGoodsStore) => new Platform.Storage.Goods.MemoryGoodsStore(),
+            null when type == typeof(Platform.Services.ILog) => new Platform.Services.MemoryLog(),
             null when type.IsInterface && ImplementationOf(type) is { } made => RuntimeHelpers.GetUninitializedObject(made),
             not null when !type.IsValueType => null,
             _ => throw new InvalidOperationException($"{field.DeclaringType!.Name}.{field.Name}: teach this test to change a {type.Name}"),

@@ -209,6 +209,8 @@ public sealed class BotBatsman : IInputSource
     {
         goal = default;
         var best = float.MinValue;
+        // A bot saving up for the shop goes for coins before points.
+        var coinWorth = IsSaving() ? 4f : 1.5f;
         var list = Controller.self.targetPoint.pool.list;
         for (var i = 0; i < list.Count; i++)
         {
@@ -218,12 +220,23 @@ public sealed class BotBatsman : IInputSource
             if (view is null || view.type == TargetType.WICKET || view.targetPoint is null) continue;
             if (!Controller.self.targetPoint.activePoints.Contains(view.targetPoint)) continue;
             var position = copy.Transform.Position;
-            var worth = (view.type == TargetType.COIN ? 1.5f : view.score) - 0.03f * Vector3.Distance(from, position);
+            var worth = (view.type == TargetType.COIN ? coinWorth : view.score) - 0.03f * Vector3.Distance(from, position);
             if (worth <= best) continue;
             best = worth;
             goal = position;
         }
         return best > float.MinValue;
+    }
+
+    private static bool IsSaving()
+    {
+        if (Economy.PurchaseManager.Instance is not { IsDestroyed: false } shop) return false;
+        if (Economy.IStore.GetBalance(Economy.IStoreIDS.VIRTUAL_CURRENCY) >= Economy.IStoreCredits.CHARACTER_PRICE) return false;
+        foreach (var template in shop.itemTemplates)
+        {
+            if (!Economy.IStore.IsPurchased(template.Name)) return true;
+        }
+        return false;
     }
 
     private void BeginSwipe(Vector3 from, Vector3 to)

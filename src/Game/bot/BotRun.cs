@@ -22,6 +22,7 @@ public static class BotRun
     {
         var engine = host.Engine;
         var bot = BotBatsman.Attach(engine, seed);
+        var wallet = new WalletWatch(host.Goods);
         if (engine.SceneIndex < 0) host.Start();
         var gen2 = GC.CollectionCount(2);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -46,6 +47,12 @@ public static class BotRun
             GC.CollectionCount(2) - gen2,
             bot.Screens.TutorialsCompleted > 0,
             engine.ReloadCount,
+            wallet.CoinsAtStart,
+            wallet.Coins,
+            wallet.CoinsGranted,
+            wallet.Purchases,
+            wallet.ItemsOwned(),
+            wallet.IsLedgerOk,
             AchievementsReached(engine),
             bot.Screens.OffersTaken);
     }
@@ -69,9 +76,15 @@ public readonly record struct BotReport(
     int Gen2Collections,
     bool TutorialCompleted,
     int Reloads,
+    int CoinsAtStart,
+    int Coins,
+    long CoinsGranted,
+    int Purchases,
+    int ItemsOwned,
+    bool LedgerOk,
     int Achievements,
     int OffersTaken)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads},\"achievements\":{Achievements},\"offersTaken\":{OffersTaken}}}");
+        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads},\"coinsAtStart\":{CoinsAtStart},\"coins\":{Coins},\"coinsGranted\":{CoinsGranted},\"purchases\":{Purchases},\"itemsOwned\":{ItemsOwned},\"ledgerOk\":{(LedgerOk ? "true" : "false")},\"achievements\":{Achievements},\"offersTaken\":{OffersTaken}}}");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CreaseRush.Content.Economy;
 using CreaseRush.Content.Screens;
 using CreaseRush.Economy;
 using CreaseRush.Match;
@@ -26,12 +27,15 @@ public sealed class ScreenTapper
     public const float RetrySeconds = 1.5f;
 
     private readonly Engine engine;
+    private readonly ShopVisitor shopping = new();
+    private const string ShopButton = "Bottom/Rows/MenuButtons/ShopButton";
     private SceneObject? seen;
     private double seenSince;
     private double tappedAt = double.NegativeInfinity;
     private Vector2 tapAt;
     private bool isReleasePending;
     private SceneObject? lookedAt;
+    private string? lookedFor;
     private SceneObject? found;
     private SceneObject? gameOverPage;
     private int gameOverPages;
@@ -78,6 +82,7 @@ public sealed class ScreenTapper
             offersTaken.Add(offer);
             OffersTaken++;
         }
+        if (UI.Instance?.currentActivePage is { Name: PageShop.Name }) shopping.Tapped();
         snapshot = new InputSnapshot(true, false, true, tapAt, false);
         return true;
     }
@@ -101,7 +106,9 @@ public sealed class ScreenTapper
         switch (page.Name)
         {
             case PageMenu.Name when UIMenu.Instance is { } menu && IsAtRest(menu.top) && IsAtRest(menu.bottom):
-                return Button(page, PageMenu.PlayButton);
+                return Button(page, shopping.WantsShop(page) ? ShopButton : PageMenu.PlayButton);
+            case PageShop.Name:
+                return Settled(shopping.Next(page));
             case PageGameOver.Name when UIGameOver.Instance is { } over && GlobalData.isToShowGameOverUI && IsAtRest(over.replayButtonChild):
                 var offerButton = Offer(page, over);
                 offer = offerButton?.Parent;
@@ -140,15 +147,23 @@ public sealed class ScreenTapper
         return back is { ActiveInHierarchy: true } ? back : null;
     }
 
-    // Looked up once per screen: the eyes find a button, then keep it in view.
+    // Looked up once per screen and button: the eyes find a button, then keep it in view.
     private SceneObject? Button(SceneObject screen, string path)
     {
-        if (screen != lookedAt)
+        if (screen != lookedAt || path != lookedFor)
         {
             lookedAt = screen;
+            lookedFor = path;
             found = screen.Find(path);
         }
         return found;
+    }
+
+    // The shop's choice changes after each tap; it is asked again only once the last tap has had its time.
+    private SceneObject? Settled(SceneObject? choice)
+    {
+        if (engine.Time.Time - tappedAt < RetrySeconds) return seen;
+        return choice;
     }
 
     private static bool IsAtRest(SceneObject group) => group.Transform.LocalPosition == Vector3.Zero;

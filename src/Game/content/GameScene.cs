@@ -8,16 +8,16 @@ using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Content;
 
-/// <summary>Builds the game's one scene: the arena first, then what plays in it.</summary>
+/// <summary>Builds the game's one scene in order — arena, sound, match, screens, economy — each builder over the parts the ones before it made.</summary>
 internal sealed class GameScene : ISceneBuilder
 {
     public void Build(Engine engine, int sceneIndex)
     {
         var arena = ArenaBuilder.Build(engine);
         SoundBuilder.Build(engine);
-        MatchBuilder.Build(engine, arena.FieldMaterial, arena.PitchMaterial, arena.Glass);
-        var pages = ScreensBuilder.Build(engine);
-        var economy = EconomyBuilder.Build(engine, pages);
+        var match = MatchBuilder.Build(engine, arena);
+        var screens = ScreensBuilder.Build(engine, match);
+        var economy = EconomyBuilder.Build(engine, screens);
         OnlineBuilder.Build(engine, economy);
     }
 }

@@ -1,4 +1,5 @@
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Economy;
 
@@ -8,7 +9,9 @@ public sealed class GiftScreens : Behaviour
     public UIFreeGift freeGift = null!;
     public UICharacterGift characterGift = null!;
 
-    public static GiftScreens? Instance { get; private set; }
+    private static GiftScreens? instance;
+
+    public static GiftScreens? Instance => instance;
 
     public void OpenFreeGift() => freeGift.Owner.SetActive(true);
 
@@ -37,9 +40,9 @@ public sealed class GiftScreens : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -34,6 +34,31 @@ public static class IStore
         }
     }
 
+    /// <summary>Adds to a balance and lets a refusal through, for payments that must land together with other writes.</summary>
+    internal static void Grant(string id, int amount) => Require().Give(id, amount);
+
+    /// <summary>
+    /// Runs a payment and the writes that go with it as one commit, the payment last so that its balance event
+    /// sees them; a refused payment rolls the file back and is logged.
+    /// </summary>
+    internal static bool PayWith(Platform.Services.PlatformServices services, string id, int amount, Action alongside)
+    {
+        try
+        {
+            services.Saves.Run(() =>
+            {
+                alongside();
+                Grant(id, amount);
+            });
+            return true;
+        }
+        catch (GoodsStoreException e)
+        {
+            log?.Line(e.Message);
+            return false;
+        }
+    }
+
     public static void Take(string id, int amount)
     {
         try

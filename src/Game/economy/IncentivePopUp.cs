@@ -26,7 +26,9 @@ public sealed class IncentivePopUp : Behaviour
 
     private bool isClosing;
 
-    public static IncentivePopUp? Instance { get; private set; }
+    private static IncentivePopUp? instance;
+
+    public static IncentivePopUp? Instance => instance;
 
     public void Open(string details, string buttonTextValue, bool isToActiveCharacterHolder, Action<bool>? isButtonClicked)
     {
@@ -75,8 +77,7 @@ public sealed class IncentivePopUp : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is not null && !Instance.IsDestroyed) return;
-        Instance = this;
+        if (!LiveInstance.Claim(ref instance, this)) return;
         canvas.SetActive(false);
     }
 
@@ -105,5 +106,5 @@ public sealed class IncentivePopUp : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -23,7 +23,9 @@ public sealed class IncentiveService : Behaviour
     /// <summary>The ads service's answer to whether a video is loaded; none means no video.</summary>
     public IVideoOffer? videoOffer;
 
-    public static IncentiveService? Instance { get; private set; }
+    private static IncentiveService? instance;
+
+    public static IncentiveService? Instance => instance;
 
     public void CheckOffer()
     {
@@ -102,7 +104,7 @@ public sealed class IncentiveService : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     private void Offer(UIGameOver page, SceneObject box, string report)
@@ -125,5 +127,5 @@ public sealed class IncentiveService : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

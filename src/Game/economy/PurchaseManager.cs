@@ -25,7 +25,9 @@ public sealed class PurchaseManager : Behaviour
     public ItemInfo? currentItemInfo;
     public readonly List<ObjectTemplate> notPurchasedItemList = [];
 
-    public static PurchaseManager? Instance { get; private set; }
+    private static PurchaseManager? instance;
+
+    public static PurchaseManager? Instance => instance;
 
     public void ViewItems(SceneObject ballView, SceneObject environmentView)
     {
@@ -143,7 +145,7 @@ public sealed class PurchaseManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     private void SelectRemembered(string name, int fallback)
@@ -177,5 +179,5 @@ public sealed class PurchaseManager : Behaviour
     private static ItemInfo InfoOf(SceneObject item) => item.Get<ItemInfo>() ?? throw new InvalidOperationException($"The shop item {item.Name} has no ItemInfo.");
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -53,11 +53,10 @@ public sealed class UIFreeGift : Behaviour
     {
         var value = giftvalues[Random.Range(0, giftvalues.Length)];
         var engine = Engine;
-        engine.Services.Saves.Run(() =>
+        IStore.PayWith(engine.Services, IStoreIDS.VIRTUAL_CURRENCY, value, () =>
         {
             IncentiveService.SaveCurrentTime(engine, IncentiveService.DAILY_OFFER_TIME);
             IncentiveService.SetFlagToFirstTimeOffer(engine);
-            IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, value);
         });
         UIGiftValue.Value = value.ToString(CultureInfo.InvariantCulture);
         return value;

@@ -1,4 +1,5 @@
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Economy;
 
@@ -7,7 +8,9 @@ public sealed class UIMenuGift : Behaviour
 {
     public SceneObject button = null!;
 
-    public static UIMenuGift? Instance { get; private set; }
+    private static UIMenuGift? instance;
+
+    public static UIMenuGift? Instance => instance;
 
     public void Refresh()
     {
@@ -19,11 +22,11 @@ public sealed class UIMenuGift : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => Refresh();
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

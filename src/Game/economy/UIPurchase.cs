@@ -8,7 +8,7 @@ using CreaseRush.Toolkit;
 namespace CreaseRush.Economy;
 
 /// <summary>The shop page: a tab of balls and a tab of environments, each a snapping strip of items.</summary>
-public sealed class UIPurchase : Behaviour
+public sealed class UIPurchase : Behaviour, IPageExit
 {
     private const string BallTab = "Ball";
     private static readonly Vector3 Raised = new(15f, 0f, 0f);
@@ -21,7 +21,9 @@ public sealed class UIPurchase : Behaviour
     public ScrollRectSnap? ballStrip;
     public ScrollRectSnap? environmentStrip;
 
-    public static UIPurchase? Instance { get; private set; }
+    private static UIPurchase? instance;
+
+    public static UIPurchase? Instance => instance;
 
     public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
 
@@ -38,9 +40,18 @@ public sealed class UIPurchase : Behaviour
         StripOf(g.Name == BallTab ? ballView : environmentView).SetActive(true);
     }
 
+    /// <summary>Glides the tapped item's strip until the item rests in the middle.</summary>
+    public void Focus(SceneObject item)
+    {
+        var strip = item.Parent == ballView ? ballStrip : environmentStrip;
+        if (strip is null) return;
+        var index = Array.IndexOf(strip.items, item);
+        if (index >= 0) strip.GlideTo(index);
+    }
+
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnEnable()
@@ -89,5 +100,5 @@ public sealed class UIPurchase : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using CreaseRush.Platform.Animation;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Economy;
 
@@ -11,7 +12,9 @@ public sealed class UIPurchasePageCurrency : Behaviour
     public Text currencyText = null!;
     public Animator? anim;
 
-    public static UIPurchasePageCurrency? Instance { get; private set; }
+    private static UIPurchasePageCurrency? instance;
+
+    public static UIPurchasePageCurrency? Instance => instance;
 
     public static void UpdateCurrency(int balance)
     {
@@ -27,9 +30,9 @@ public sealed class UIPurchasePageCurrency : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -122,9 +122,20 @@ public sealed class ScrollRectSnap : Behaviour
         item.Transform.Rotate(up, rotateSpeed * Time.DeltaTime);
     }
 
-    public void BeginDrag() => isDragging = true;
+    public void BeginDrag()
+    {
+        StopAllTasks();
+        isDragging = true;
+    }
 
     public void EndDrag() => isDragging = false;
+
+    /// <summary>Glides item k to the centre, holding the snap off meanwhile as a drag does.</summary>
+    public void GlideTo(int k)
+    {
+        StopAllTasks();
+        StartTask(Gliding(-k * padding.X));
+    }
 
     /// <summary>Puts item k at the centre at once, as the strip would rest there.</summary>
     public void JumpTo(int k)
@@ -183,6 +194,17 @@ public sealed class ScrollRectSnap : Behaviour
             }
         }
         if (!isDragging) LerpToItem(itemDistance * -minItemNum);
+    }
+
+    private System.Collections.IEnumerator Gliding(float x)
+    {
+        isDragging = true;
+        while (MathF.Abs(scrollPanel.AnchoredPosition.X - x) > 0.5f)
+        {
+            LerpToItem((int)x);
+            yield return null;
+        }
+        isDragging = false;
     }
 
     private void ScaleTowards(SceneObject item, float size) =>

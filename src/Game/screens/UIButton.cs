@@ -62,11 +62,10 @@ public sealed class UIButton : Behaviour
         Engine.Services.Log.Line("Free");
         AnalyticsService.ReprotToUA(AnalyticsService.UA_FREE_GIFT_TAKEN);
         var engine = Engine;
-        engine.Services.Saves.Run(() =>
+        Economy.IStore.PayWith(engine.Services, Economy.IStoreIDS.VIRTUAL_CURRENCY, 25, () =>
         {
             Economy.IncentiveService.SaveCurrentTime(engine, Economy.IncentiveService.DAILY_OFFER_TIME);
             Economy.IncentiveService.SetFlagToFirstTimeOffer(engine);
-            Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 25);
         });
         Economy.IncentivePopUp.Instance?.Open("25 COIN!", Messages.ok, false, null);
         var sounds = SoundManager.Instance;

@@ -44,3 +44,25 @@ public sealed class BotRunTests
         Assert.Equal((first.Matches, first.Deliveries, first.Strikes, first.PointHits, first.BestScore), (second.Matches, second.Deliveries, second.Strikes, second.PointHits, second.BestScore));
     }
 }
+
+[Collection("Game")]
+public sealed class BotShoppingTests
+{
+    [Fact]
+    public void A_bot_with_coins_to_spend_buys_in_the_shop_and_the_wallet_adds_up()
+    {
+        StaticState.Reset();
+        var goods = new Platform.Storage.Goods.MemoryGoodsStore().WithStored("char1", 1).WithStored("char9", 1).WithStored("vc", 230);
+        using var host = new HeadlessHost(new GameScene(), goods: goods);
+        host.Engine.Random.Seed(2);
+
+        var report = BotRun.Play(host, 2400, seed: 2);
+
+        Assert.Equal(230, report.CoinsAtStart);
+        Assert.Equal(2, report.Purchases);
+        Assert.Equal(4, report.ItemsOwned);
+        Assert.Equal(report.CoinsAtStart + report.CoinsGranted - 100 * report.Purchases, report.Coins);
+        Assert.True(report.LedgerOk);
+        Assert.Contains("\"purchases\":2,\"itemsOwned\":4,\"ledgerOk\":true", report.ToJson(), StringComparison.Ordinal);
+    }
+}

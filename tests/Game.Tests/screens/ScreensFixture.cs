@@ -13,10 +13,10 @@ namespace CreaseRush.Tests.Screens;
 /// </summary>
 internal sealed class ScreensFixture : IDisposable
 {
-    public ScreensFixture(bool tutorialDue = false, string? dataFolder = null)
+    public ScreensFixture(bool tutorialDue = false, string? dataFolder = null, Platform.Storage.Goods.IGoodsStore? goods = null)
     {
         StaticState.Reset();
-        Host = new HeadlessHost(new GameScene(), dataFolder);
+        Host = new HeadlessHost(new GameScene(), dataFolder, goods: goods);
         if (!tutorialDue) Host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
         Host.Start();
         Host.Step();

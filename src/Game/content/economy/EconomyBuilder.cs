@@ -1,6 +1,6 @@
 using CreaseRush.Economy;
 using CreaseRush.Platform.Scene;
-using CreaseRush.Screens;
+using CreaseRush.Content.Screens;
 
 namespace CreaseRush.Content.Economy;
 
@@ -13,7 +13,7 @@ internal sealed record EconomyParts(PurchaseManager Shop, IncentiveService Offer
 /// </summary>
 internal static class EconomyBuilder
 {
-    public static EconomyParts Build(Engine engine, UI pages)
+    public static EconomyParts Build(Engine engine, ScreenParts screens)
     {
         var root = engine.CreateObject("Economy");
         root.Add(new IStoreEvents());
@@ -25,7 +25,7 @@ internal static class EconomyBuilder
             deselectedColor = ShopItems.DeselectedColor,
         });
         var offers = root.Add(new IncentiveService());
-        pages.purchaseTemplate = PageShop.Template;
+        screens.Pages.purchaseTemplate = PageShop.Template;
         var dialog = EconomyDialogs.BuildRewardDialog(engine);
         var gifts = GiftScreensBuilder.Build(engine);
         return new EconomyParts(shop, offers, dialog, gifts);

@@ -56,7 +56,9 @@ internal static class PageShop
         UiKit.Label(engine, "Title", ribbon.Owner, UiKit.Center, Vector2.Zero, new Vector2(340f, 110f), "SHOP", UiStyle.BigText, UiStyle.Paper, 6f);
         UiButtons.Round(engine, BackButton, root, UiKit.TopLeft, new Vector2(90f, -120f), 104f, UiStyle.Blue, icons.Home, actions.Back);
 
-        var pill = UiKit.Image(engine, "CoinPill", root, UiKit.TopRight, new Vector2(-130f, -120f), new Vector2(210f, 74f), UiStyle.Pill, 37f);
+        // The counter shakes about its place in a holder, so its shake never moves it off that place.
+        var counter = UiKit.Rect(engine, "CoinCounter", root, UiKit.TopRight, new Vector2(-130f, -120f), new Vector2(210f, 74f));
+        var pill = UiKit.Image(engine, "CoinPill", counter, UiKit.Center, Vector2.Zero, new Vector2(210f, 74f), UiStyle.Pill, 37f);
         UiKit.Icon(engine, "Coin", pill.Owner, new Vector2(-66f, 0f), 56f, icons.Coin);
         var coins = UiKit.Label(engine, "Coins", pill.Owner, UiKit.Center, new Vector2(24f, 0f), new Vector2(140f, 74f), "0x", UiStyle.BodyText, UiStyle.Paper, 3f);
         var counterAnim = pill.Owner.Add(new Animator { Graph = CounterGraph.Value });
@@ -99,8 +101,8 @@ internal static class PageShop
     {
         var area = UiKit.Rect(engine, name, page, UiKit.Bottom, new Vector2(0f, 330f), StripSize);
         var strip = ScrollRectSnap.Create(engine, [], area, Vector3.One);
-        strip.padding = new Vector2(220f, 0f);
-        strip.selectedSize = 1.45f;
+        strip.padding = new Vector2(190f, 0f);
+        strip.selectedSize = 1.4f;
         return strip;
     }
 }

@@ -14,7 +14,7 @@ namespace CreaseRush.Content.Economy;
 /// </summary>
 internal static class ShopItems
 {
-    public const float TileSize = 170f;
+    public const float TileSize = 150f;
     public static readonly Color SelectedColor = UiStyle.Yellow;
     public static readonly Color DeselectedColor = new(1f, 1f, 1f, 0.92f);
 
@@ -72,7 +72,9 @@ internal static class ShopItems
             locker = locker,
             bg = bg,
         });
-        root.Add(new Button { TargetGraphic = bg }).Clicked += info.Select;
+        var button = root.Add(new Button { TargetGraphic = bg });
+        button.Clicked += info.Select;
+        button.Clicked += () => UIPurchase.Instance?.Focus(root);
         return root;
     }
 }

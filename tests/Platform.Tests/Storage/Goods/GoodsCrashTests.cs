@@ -120,7 +120,7 @@ public sealed class GoodsCrashTests
         if (!store.IsLedgerBalanced()) return "a balance differs from its ledger";
         var coins = store.GetBalance("vc");
         if (coins + 100 * bought != granted) return $"coins {coins} + 100 x {bought} bought != {granted} granted";
-        if (reported.Count < 200) return $"only {reported.Count} changes were made";
+        if (reported.Count < KillsPerFolder) return $"only {reported.Count} changes were made";
         return "";
     }
 }
