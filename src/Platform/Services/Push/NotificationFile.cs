@@ -78,7 +78,7 @@ public static class NotificationFile
         }
         catch (JsonException e)
         {
-            reason = "not JSON: " + e.Message.ReplaceLineEndings(" ");
+            reason = "not JSON: " + e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
             return null;
         }
     }
