@@ -5,9 +5,9 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (line, error) = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "120", "--seed", "-3", "--bot" });
+        var (line, error) = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "120", "--seed", "-3", "--bot", "--notification", "n.json" });
         Assert.Null(error);
-        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true }, line);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true, Notification = "n.json" }, line);
     }
 
     [Theory]
@@ -17,6 +17,7 @@ public class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
+    [InlineData("--notification")]
     [InlineData("--fullscreen")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void A_bad_argument_is_refused_with_a_reason(params string[] args)
