@@ -62,7 +62,7 @@ public sealed class InboxPushService : IPushService
         if (openAtStart is not null)
         {
             var opened = NotificationFile.Read(openAtStart, out var reason);
-            if (opened is null) log.Line($"The notification {openAtStart} was not opened: {reason}.");
+            if (opened is null) log.Line($"The notification {Clean(openAtStart)} was not opened: {reason}.");
             else Open(opened);
         }
         Poll();
