@@ -71,6 +71,7 @@ public sealed class GiftScreenTests
             game.Screens.Tap(gift.UIGiftBox);
             game.Screens.Seconds(1.2f);
             Assert.Equal(1, game.Coins);
+            Assert.Equal("0", gift.UIGiftValue.Value);
         }
         using var reopened = new ShopGame(dataFolder: folder.Path);
         Assert.Equal(0, reopened.Host.Preferences.GetInt(IncentiveService.FIRST_TIME_OFFER));
