@@ -4,6 +4,18 @@ namespace CreaseRush.Tests.Platform.Scene;
 
 public sealed class MessageDeliveryTests
 {
+    private sealed class Echo : Behaviour
+    {
+        public int Calls;
+
+        // Sends the message it answers to its own object, where it is itself a receiver.
+        public void Hush()
+        {
+            Calls++;
+            Owner.SendMessage("Hush");
+        }
+    }
+
     private sealed class Hidden : Behaviour
     {
         public int Calls;
@@ -44,5 +56,24 @@ public sealed class MessageDeliveryTests
         hidden.Owner.SendMessage("Whisper");
 
         Assert.Equal(0, hidden.Calls);
+    }
+
+    [Fact]
+    public void A_receiver_that_sends_its_own_message_to_its_object_runs_once_and_the_others_still_hear_it()
+    {
+        var calls = new List<string>();
+        using var k = new KernelFixture();
+        var o = k.Engine.CreateObject("a");
+        var first = o.Add(new Echo());
+        o.Add(new Recorder { Calls = calls });
+        var second = o.Add(new Echo());
+        calls.Clear();
+
+        o.SendMessage("Hush");
+        o.SendMessage("Hush");
+
+        Assert.Equal(2, first.Calls);
+        Assert.Equal(2, second.Calls);
+        Assert.True(o.ActiveSelf);
     }
 }
