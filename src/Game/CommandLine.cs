@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace CreaseRush;
 
@@ -64,10 +65,31 @@ internal sealed record CommandLine
                     line = line with { Seed = seed };
                     break;
                 default:
-                    return (null, $"unknown argument \"{arg}\"");
+                    return (null, $"unknown argument {Quote(arg)}");
             }
         }
         if (line.Headless && line.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         return (line, null);
+    }
+
+    // An argument is echoed inside one error line, so its quotes and control characters are spelled out.
+    private static string Quote(string text)
+    {
+        var quoted = new StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '"' or '\\': quoted.Append('\\').Append(c); break;
+                case '\n': quoted.Append("\\n"); break;
+                case '\r': quoted.Append("\\r"); break;
+                case '\t': quoted.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c) || c is '\u2028' or '\u2029') quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+                    else quoted.Append(c);
+                    break;
+            }
+        }
+        return quoted.Append('"').ToString();
     }
 }

@@ -25,4 +25,16 @@ public class CommandLineTests
         Assert.Null(line);
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
+
+    [Theory]
+    [InlineData("--x\nfake line", "\"--x\\nfake line\"")]
+    [InlineData("a\r\nb\tc", "\"a\\r\\nb\\tc\"")]
+    [InlineData("say \"hi\"\\", "\"say \\\"hi\\\"\\\\\"")]
+    [InlineData("\u001b[2Jbell\u0007", "\"\\u001b[2Jbell\\u0007\"")]
+    public void An_unknown_argument_is_echoed_on_one_line_with_its_controls_escaped(string argument, string shown)
+    {
+        var (_, error) = CommandLine.Parse([argument]);
+
+        Assert.Equal($"unknown argument {shown}", error);
+    }
 }
