@@ -32,4 +32,24 @@ internal static class GameProcess
         }
         return (process.ExitCode, output.Result, error.Result);
     }
+
+    /// <summary>Runs the game through the shell with its standard streams redirected, such as "&gt;/dev/full" or "2&gt;&amp;-"; returns the exit code.</summary>
+    public static int RunRedirected(string redirections, params string[] arguments)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        var command = new System.Text.StringBuilder("exec ").Append(Quote(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)).Append(' ').Append(Quote(GameAssembly));
+        foreach (var argument in arguments) command.Append(' ').Append(Quote(argument));
+        var info = new ProcessStartInfo("/bin/sh") { UseShellExecute = false, RedirectStandardInput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(command.Append(' ').Append(redirections).ToString());
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {Timeout.TotalSeconds} s");
+        }
+        return process.ExitCode;
+    }
+
+    private static string Quote(string text) => "'" + text.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 }
