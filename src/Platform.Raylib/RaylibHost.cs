@@ -45,13 +45,20 @@ public sealed class RaylibHost : IDisposable
     public RaylibDrawer Drawer { get; }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
-    public static string? FindDisplayProblem(Func<string, string?>? environment = null)
+    public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;
-        var hasDisplay = !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-        return hasDisplay ? null : NoDisplayMessage;
+        var x = environment("DISPLAY");
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (string.IsNullOrEmpty(x)) return NoDisplayMessage;
+        // The window library ends the process when the named server does not answer, so it is asked first.
+        return (canReachX ?? X11Probe.CanConnect)(x) ? null : UnreachableDisplayMessage(x);
     }
+
+    /// <summary>The line printed when the X display named by DISPLAY does not answer.</summary>
+    public static string UnreachableDisplayMessage(string display) =>
+        $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>Opens the window, or writes one line to the log and returns null.</summary>
     public static RaylibHost? Open(ILog log)
