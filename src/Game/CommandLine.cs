@@ -14,6 +14,7 @@ internal sealed record CommandLine
           --seed N            seed the shared random generator
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
+          --bot-style STYLE   how the batsman swipes: drag (the default) or flick (press and release in one frame)
           --help              show this text
         """;
 
@@ -23,6 +24,7 @@ internal sealed record CommandLine
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     public bool Bot { get; init; }
+    public CreaseRush.Bot.BotStyle BotStyle { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message.</summary>
@@ -43,6 +45,14 @@ internal sealed record CommandLine
                     break;
                 case "--bot":
                     line = line with { Bot = true };
+                    break;
+                case "--bot-style":
+                    switch (Next())
+                    {
+                        case "drag": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Drag }; break;
+                        case "flick": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Flick }; break;
+                        default: return (null, "--bot-style needs drag or flick");
+                    }
                     break;
                 case "--data-dir":
                     var dir = Next();

@@ -29,7 +29,7 @@ internal static class GameLauncher
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         if (line.Bot)
         {
-            ConsoleLog.Output().Line(Bot.BotRun.Play(host, line.Frames ?? long.MaxValue, line.Seed ?? 1).ToJson());
+            ConsoleLog.Output().Line(Bot.BotRun.Play(host, line.Frames ?? long.MaxValue, line.Seed ?? 1, line.BotStyle).ToJson());
             return 0;
         }
         host.Start();

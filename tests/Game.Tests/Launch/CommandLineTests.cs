@@ -5,9 +5,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (line, error) = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "120", "--seed", "-3", "--bot" });
+        var (line, error) = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "120", "--seed", "-3", "--bot", "--bot-style", "flick" });
         Assert.Null(error);
-        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true }, line);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true, BotStyle = CreaseRush.Bot.BotStyle.Flick }, line);
+        Assert.Equal(CreaseRush.Bot.BotStyle.Drag, CommandLine.Parse(["--bot"]).Line!.BotStyle);
     }
 
     [Theory]
@@ -18,6 +19,8 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot")]
     [InlineData("--fullscreen")]
+    [InlineData("--bot-style")]
+    [InlineData("--bot-style", "swing")]
     [InlineData("--headless", "--screenshot", "a.png")]
     public void A_bad_argument_is_refused_with_a_reason(params string[] args)
     {
