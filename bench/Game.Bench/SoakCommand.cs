@@ -6,7 +6,7 @@ using CreaseRush.Platform.Scene;
 namespace CreaseRush.Bench;
 
 /// <summary>
-/// The long-play soak: "soak [--matches N] [--seed N] [--every N] [--from N] [--limit PERCENT]" plays N headless
+/// The long-play soak: "soak [--matches N] [--seed N] [--every N] [--from N] [--limit PERCENT] [--skill S]" plays N headless
 /// matches with scene reloads, prints the heap after a full collection every so many matches, and fails when the
 /// heap strays more than the limit from match --from on.
 /// </summary>
@@ -19,6 +19,7 @@ internal static class SoakCommand
         long matches = 3000, every = 200, from = 200;
         var seed = 1;
         var limit = 5.0;
+        var skill = 0.3f;
         for (var i = 0; i + 1 < args.Count; i += 2)
         {
             var value = args[i + 1];
@@ -29,6 +30,7 @@ internal static class SoakCommand
                 "--every" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out every) && every > 0,
                 "--from" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out from),
                 "--limit" => double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out limit),
+                "--skill" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out skill) && skill is >= 0f and <= 1f,
                 _ => false,
             };
             if (!ok)
@@ -50,7 +52,7 @@ internal static class SoakCommand
         using var host = new HeadlessHost(new GameScene());
         host.Engine.Random.Seed(seed);
         var samples = SoakRun.Play(host, matches, seed, sampleAt, s => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"match {s.Match,7}: heap {s.HeapBytes,12:N0} bytes after {s.Frames:N0} frames, {s.Reloads:N0} reloads")));
+            $"match {s.Match,7}: heap {s.HeapBytes,12:N0} bytes after {s.Frames:N0} frames, {s.Reloads:N0} reloads")), skill);
         var spread = SoakRun.Spread(samples, from) * 100;
         var pass = spread <= limit;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
