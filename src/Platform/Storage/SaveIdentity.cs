@@ -56,7 +56,7 @@ internal static class SaveIdentity
         for (var n = 2; File.Exists(target); n++) target = journal + ".foreign-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
         File.Move(journal, target);
         if (File.Exists(path + "-shm")) File.Delete(path + "-shm");
-        log.Line($"The journal beside the save file {path} belongs to another save; moved it to {target} and kept the file as it was.");
+        log.Line($"The journal beside the save file {path} is not its own (another save's, or unreadable); moved it to {target} and kept the file as it was.");
     }
 
     private static string? ReadCopy(string path, bool withJournal)
