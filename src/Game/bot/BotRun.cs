@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using CreaseRush.Match;
+using CreaseRush.Online;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.GameService;
 
@@ -12,16 +13,16 @@ public static class BotRun
     private static int AchievementsReached(Engine engine) => engine.Services.Online.GameService switch
     {
         LocalGameService local => local.ReachedCount(),
-        ScriptedGameService scripted => scripted.Calls.Where(c => c.StartsWith("progress ", StringComparison.Ordinal)).Distinct().Count(),
+        ScriptedGameService scripted => SocialService.Thresholds.Count(t => scripted.Calls.TimesPlayed($"progress {GameSettings.Get(engine.Services.Online.Settings, t.Name)} 100") > 0),
         _ => 0,
     };
 
     /// <summary>Attaches the batsman to a host's engine, runs the frames and returns the report.</summary>
 #pragma warning disable RS0030 // The summary's cost per frame is real time by nature; it never feeds the game.
-    public static BotReport Play(HeadlessHost host, long frames, int seed)
+    public static BotReport Play(HeadlessHost host, long frames, int seed, BotStyle style = BotStyle.Drag)
     {
         var engine = host.Engine;
-        var bot = BotBatsman.Attach(engine, seed);
+        var bot = BotBatsman.Attach(engine, seed, style: style);
         var wallet = new WalletWatch(host.Goods);
         if (engine.SceneIndex < 0) host.Start();
         var gen2 = GC.CollectionCount(2);

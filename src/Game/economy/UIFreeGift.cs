@@ -48,16 +48,18 @@ public sealed class UIFreeGift : Behaviour
         sounds?.PlaySound(sounds.button);
     }
 
-    /// <summary>Draws a value, pays it and starts the six-hour cooldown in one commit.</summary>
+    /// <summary>Draws a value, pays it and starts the six-hour cooldown in one commit; the amount paid, 0 when the store refused.</summary>
     public int GetRandomGiftValue()
     {
         var value = giftvalues[Random.Range(0, giftvalues.Length)];
         var engine = Engine;
-        IStore.PayWith(engine.Services, IStoreIDS.VIRTUAL_CURRENCY, value, () =>
+        var paid = IStore.PayWith(engine.Services, IStoreIDS.VIRTUAL_CURRENCY, value, () =>
         {
             IncentiveService.SaveCurrentTime(engine, IncentiveService.DAILY_OFFER_TIME);
             IncentiveService.SetFlagToFirstTimeOffer(engine);
         });
+        // The screen shows what reached the wallet.
+        if (!paid) value = 0;
         UIGiftValue.Value = value.ToString(CultureInfo.InvariantCulture);
         return value;
     }

@@ -138,6 +138,8 @@ public sealed class SocialService : Behaviour
 
     protected override void OnStart()
     {
+        // A copy made by a later scene is destroyed at the end of its first frame, after its start has run.
+        if (!ReferenceEquals(instance, this)) return;
         Sdk.Activate();
         CheckLogin();
         NativeActivity.OnPermissionGranted += OnPermissionGranted;

@@ -40,6 +40,23 @@ public sealed class GiftScreenTests
     }
 
     [Fact]
+    public void The_back_key_does_not_see_a_gift_screen_and_answers_for_the_page_beneath()
+    {
+        using var game = new ShopGame();
+        game.Screens.Seconds(1.6f);
+        game.Screens.Tap(game.Screens.OnPage("Top/Gift/GiftButton"));
+        game.Screens.Seconds(0.5f);
+        game.Screens.Back();
+        game.Screens.Seconds(0.5f);
+        Assert.True(game.Screens.Dialog.isOpen);
+        Assert.Equal(CreaseRush.Screens.Messages.are_you_sure_you_want_to_exit, game.Screens.Dialog.details!.Value);
+        Assert.True(UIFreeGift.Instance!.Owner.ActiveSelf);
+        game.Screens.Back();
+        game.Screens.Seconds(0.5f);
+        Assert.False(game.Screens.Dialog.isOpen);
+    }
+
+    [Fact]
     public void A_refused_gift_payment_writes_no_cooldown_to_the_save_file()
     {
         using var folder = new TempFolder();
@@ -54,6 +71,7 @@ public sealed class GiftScreenTests
             game.Screens.Tap(gift.UIGiftBox);
             game.Screens.Seconds(1.2f);
             Assert.Equal(1, game.Coins);
+            Assert.Equal("0", gift.UIGiftValue.Value);
         }
         using var reopened = new ShopGame(dataFolder: folder.Path);
         Assert.Equal(0, reopened.Host.Preferences.GetInt(IncentiveService.FIRST_TIME_OFFER));

@@ -69,4 +69,18 @@ public sealed class SignInTests
         game.Tap(game.OnPage("Bottom/Rows/SettingsMoreButton/OfflineButton"));
         Assert.False(service.IsOffline);
     }
+
+    [Fact]
+    public void The_copy_a_reloaded_scene_makes_gives_way_before_it_starts_anything()
+    {
+        using var game = new OnlineFixture();
+        for (var i = 0; i < 3; i++)
+        {
+            game.Engine.LoadScene(0);
+            game.Step(3);
+        }
+
+        Assert.Equal(1, game.GameService.Activations);
+        Assert.Equal(1, game.Engine.Roots.Count(root => root.Name == "SocialService" && !root.IsDestroyed));
+    }
 }

@@ -1,13 +1,13 @@
+using CreaseRush.Platform.Audio;
+
 namespace CreaseRush.Platform.Services.Analytics;
 
-/// <summary>Keeps the events sent, for tests and headless runs.</summary>
+/// <summary>Keeps the events sent, for tests and headless runs: the recent ones in order and a count per name.</summary>
 public sealed class MemoryAnalytics : IAnalyticsReporter
 {
-    private readonly List<string> events = new();
-
-    /// <summary>Every event name sent, oldest first.</summary>
-    public IReadOnlyList<string> Events => events;
+    /// <summary>The events sent.</summary>
+    public PlayRecord Events { get; } = new();
 
     /// <inheritdoc/>
-    public void SendCustomEvent(string name) => events.Add(name);
+    public void SendCustomEvent(string name) => Events.Add(name);
 }

@@ -1,3 +1,5 @@
+using CreaseRush.Platform.Audio;
+
 namespace CreaseRush.Platform.Services.GameService;
 
 /// <summary>
@@ -23,8 +25,8 @@ public sealed class ScriptedGameService : IGameService
     /// <summary>Sign-in attempts made.</summary>
     public int SignInAttempts { get; private set; }
 
-    /// <summary>Every call, in order, as short text ("score 12 LB", "progress ID 100", "view Leaderboard", "sign-out").</summary>
-    public List<string> Calls { get; } = new();
+    /// <summary>The calls, recent ones in order, as short text ("score 12 LB", "progress ID 100", "view Leaderboard", "sign-out").</summary>
+    public PlayRecord Calls { get; } = new();
 
     /// <summary>The view opened last.</summary>
     public GameServiceView OpenView { get; set; }

@@ -36,12 +36,13 @@ public sealed class SqliteGoodsStore : GoodsStore
     /// <inheritdoc/>
     public override bool IsLedgerBalanced()
     {
+        // An item missing on either side counts as 0 there, so a row with no ledger behind it is found too.
         using var command = database.Command(
-            "SELECT COUNT(*) FROM (SELECT item_id, balance FROM goods_balances "
-            + "UNION SELECT item_id, SUM(change) FROM goods_ledger GROUP BY item_id) "
-            + "GROUP BY item_id HAVING COUNT(*) > 1");
-        using var reader = command.ExecuteReader();
-        return !reader.Read();
+            "SELECT COUNT(*) FROM ("
+            + "SELECT item_id, SUM(amount) AS total FROM ("
+            + "SELECT item_id, balance AS amount FROM goods_balances "
+            + "UNION ALL SELECT item_id, -change FROM goods_ledger) GROUP BY item_id) WHERE total <> 0");
+        return (long)command.ExecuteScalar()! == 0;
     }
 
     /// <inheritdoc/>

@@ -88,14 +88,19 @@ public sealed class SqliteGoodsStoreTests : IDisposable
         Assert.Equal(1, ready);
     }
 
-    [Fact]
-    public void A_balance_edited_behind_the_ledger_is_found()
+    [Theory]
+    [InlineData("UPDATE goods_balances SET balance = 400 WHERE item_id = 'vc'")]
+    [InlineData("INSERT INTO goods_balances (item_id, balance) VALUES ('good1', 1)")]
+    [InlineData("DELETE FROM goods_balances WHERE item_id = 'vc'")]
+    [InlineData("INSERT INTO goods_ledger (item_id, change, reason) VALUES ('vc', 5, 'give')")]
+    public void A_balance_edited_behind_the_ledger_is_found(string edit)
     {
         var store = Open();
         store.Give("vc", 40);
-        using (var edit = opened[0].Command("UPDATE goods_balances SET balance = 400 WHERE item_id = 'vc'"))
+        Assert.True(store.IsLedgerBalanced());
+        using (var change = opened[0].Command(edit))
         {
-            edit.ExecuteNonQuery();
+            change.ExecuteNonQuery();
         }
         Assert.False(store.IsLedgerBalanced());
     }
