@@ -11,6 +11,7 @@ public sealed class ArenaScreenshotTests
         try
         {
             var shot = Path.Combine(folder.FullName, "shot.png");
+            DeclineTheSignIn(folder.FullName);
             var (exitCode, _, error) = GameProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", folder.FullName]);
             Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
 
@@ -27,6 +28,15 @@ public sealed class ArenaScreenshotTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    // A player who once said no to the game service is not asked again, so nothing covers the arena.
+    private static void DeclineTheSignIn(string folder)
+    {
+        var log = new CreaseRush.Platform.Services.MemoryLog();
+        using var database = CreaseRush.Platform.Storage.SaveDatabase.Open(folder, GameApp.Name, log);
+        using var preferences = new CreaseRush.Platform.Storage.SqlitePreferenceStore(database, log);
+        preferences.SetInt(CreaseRush.Online.SocialService.IS_LOGGED_IN, 1);
     }
 
     private static void AssertSkyAcrossTheTop(PngReader png)
