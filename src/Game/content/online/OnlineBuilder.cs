@@ -8,8 +8,8 @@ using CreaseRush.Platform.Services.Push;
 
 namespace CreaseRush.Content.Online;
 
-/// <summary>What the online builder made: the services of this scene (a later scene's copies give way to the first) and the views drawn.</summary>
-internal sealed record OnlineParts(SocialService Social, AdService Ads, NativeActivity Native, int Views);
+/// <summary>What the online builder made: the services of this scene; a later scene's copies give way to the first.</summary>
+internal sealed record OnlineParts(SocialService Social, AdService Ads, NativeActivity Native);
 
 /// <summary>
 /// Builds the game's side of the online services, made after the economy, whose offers ask the ads whether a
@@ -29,29 +29,24 @@ internal static class OnlineBuilder
         var ads = engine.CreateObject("AdService").Add(new AdService { AndroidRewardedID = GameSettings.Get(online.Settings, GameSettings.AndroidRewardedID) });
         var native = engine.CreateObject("NativeBridge").Add(new NativeActivity());
 
-        var views = 0;
         if (online.GameService is LocalGameService gameService)
         {
             GameServiceViews.Build(engine, gameService, GameSettings.Get(online.Settings, CreaseRush.Match.CONSTANT.LEADERBOARD_ID), AchievementIds(online.Settings));
-            views++;
         }
         if (online.Ads is DesktopRewardedAds desktopAds)
         {
             VideoViews.Build(engine, desktopAds);
-            views++;
         }
         if (online.Native is DesktopNativePlugin plugin)
         {
             NativeViews.BuildShareConfirmation(engine, plugin);
             NativeViews.BuildPermissionPrompt(engine, plugin);
-            views += 2;
         }
         if (online.Push is InboxPushService push)
         {
             PushViews.Build(engine, push);
-            views++;
         }
-        return new OnlineParts(social, ads, native, views);
+        return new OnlineParts(social, ads, native);
     }
 
     private static (int Score, string Id)[] AchievementIds(Platform.Services.Settings.BuildSettings settings)
