@@ -8,7 +8,8 @@ using CreaseRush.Platform.Tasks;
 namespace CreaseRush.Platform.Scene;
 
 /// <summary>
-/// Runs one scene, frame by frame, in this fixed order: read input; first-frame calls of new behaviours;
+/// Runs one scene, frame by frame, in this fixed order: read input; the online services' answers that are due;
+/// first-frame calls of new behaviours;
 /// the fixed physics steps owed by the elapsed time (each delivering its trigger and contact events);
 /// per-frame calls; frame tasks whose wait is over, then delayed calls that are due; late-frame calls;
 /// drawing; end-of-frame waits; pending destroys and a pending scene load.

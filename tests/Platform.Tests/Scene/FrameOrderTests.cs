@@ -7,7 +7,7 @@ namespace CreaseRush.Tests.Platform.Scene;
 public class FrameOrderTests
 {
     [Fact]
-    public void One_frame_runs_start_updates_tasks_delayed_calls_late_updates_then_end_of_frame()
+    public void One_frame_runs_service_answers_start_updates_tasks_delayed_calls_late_updates_then_end_of_frame()
     {
         using var k = new KernelFixture();
         var order = new List<string>();
@@ -15,9 +15,10 @@ public class FrameOrderTests
         var probe = o.Add(new OrderProbe(order));
         probe.Invoke(nameof(OrderProbe.Delayed), 0f);
         probe.StartTask(Task(order));
+        k.Host.Dispatcher.Post(() => order.Add("service answer"));
         order.Clear();
         k.Step();
-        Assert.Equal(new[] { "start", "update", "task", "delayed", "late", "end-of-frame" }, order);
+        Assert.Equal(new[] { "service answer", "start", "update", "task", "delayed", "late", "end-of-frame" }, order);
     }
 
     private static IEnumerator Task(List<string> order)
