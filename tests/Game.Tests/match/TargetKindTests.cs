@@ -8,9 +8,12 @@ namespace CreaseRush.Tests.Match;
 public sealed class TargetKindTests
 {
     [Fact]
-    public void A_coin_target_shows_plus_one_from_the_coin_pop_up_and_leaves_the_score_alone()
+    public void A_coin_target_pays_one_coin_shows_plus_one_from_the_coin_pop_up_and_leaves_the_score_alone()
     {
         using var game = new MatchFixture();
+        var wallet = new Platform.Storage.Goods.MemoryGoodsStore();
+        wallet.Initialize(new CreaseRush.Economy.IStoreCredits());
+        CreaseRush.Economy.IStore.Use(wallet, game.Host.Log);
         game.StartPlay(targets: 0, bowl: false);
         ScoreManager.score = 6;
         game.Targets.maxWicketToShow = 0;
@@ -25,6 +28,7 @@ public sealed class TargetKindTests
 
         Assert.Equal(6, ScoreManager.score);
         Assert.Equal(1, MatchEvents.CoinHits);
+        Assert.Equal(1, wallet.GetBalance("vc"));
         Assert.Contains("coin", game.Played);
         var popUp = StrikeTests.ActivePopUp(game);
         Assert.Equal("+1", popUp.Text);

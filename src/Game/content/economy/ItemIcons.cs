@@ -31,9 +31,9 @@ internal static class ItemIcons
                 var v = MathF.Acos(Math.Clamp(n.Y, -1f, 1f)) / MathF.PI;
                 var c = Sample(look, u, v);
                 var lit = 0.35f + 0.65f * MathF.Max(0f, Vector3.Dot(n, Light));
-                var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Normalize(Light + Vector3.UnitZ), n)), 40f) * 0.5f;
+                var shine = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Normalize(Light + Vector3.UnitZ), n)), 40f) * 0.5f;
                 var edge = Math.Clamp((1f - rr) * 30f, 0f, 1f);
-                icon.SetPixel(x, y, new Color(Math.Min(1f, c.R * lit + spec), Math.Min(1f, c.G * lit + spec), Math.Min(1f, c.B * lit + spec), edge));
+                icon.SetPixel(x, y, new Color(Math.Min(1f, c.R * lit + shine), Math.Min(1f, c.G * lit + shine), Math.Min(1f, c.B * lit + shine), edge));
             }
         }
         icon.Apply();
