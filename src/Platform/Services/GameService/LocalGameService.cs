@@ -56,9 +56,6 @@ public sealed class LocalGameService : IGameService
     /// <summary>The view the game should show over itself now.</summary>
     public GameServiceView OpenView { get; private set; }
 
-    /// <summary>Raised when a view opens.</summary>
-    public event Action<GameServiceView>? ViewOpened;
-
     /// <summary>The name the sign-in view offers for a new profile.</summary>
     public string OfferedName { get; }
 
@@ -209,11 +206,7 @@ public sealed class LocalGameService : IGameService
         return Convert.ToInt32(read.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    private void Open(GameServiceView view)
-    {
-        OpenView = view;
-        ViewOpened?.Invoke(view);
-    }
+    private void Open(GameServiceView view) => OpenView = view;
 
     private void Finish(Action<bool> completion, bool success)
     {
