@@ -64,6 +64,7 @@ public sealed class UIPurchase : Behaviour, IPageExit
         shop.ViewItems(ballView, environmentView);
         Fill(ballStrip, ballView, shop.GetLastItemName(PurchaseManager.BALL));
         Fill(environmentStrip, environmentView, shop.GetLastItemName(PurchaseManager.ENV));
+        Online.AnalyticsService.Report(Online.AnalyticsService.PURCHASE_SCENE);
     }
 
     protected override void OnStart() => UIPurchasePageCurrency.UpdateCurrency(IStore.GetBalance(IStoreIDS.VIRTUAL_CURRENCY));

@@ -13,6 +13,7 @@ public static class AnalyticsService
     public const string UA_FREE_GIFT_TAKEN = "FREE_GIFT_TAKEN";
     public const string UA_CHARACTER_UNLOCK_OFFERED = "CHARACTER_UNLOCK_OFFERED";
     public const string UA_CHARACTER_UNLOCK_OFFER_TAKEN = "CHARACTER_UNLOCK_OFFER_TAKEN";
+    public const string PURCHASE_SCENE = "Purchase Scene";
 
     private static IAnalyticsReporter? reporter;
 
