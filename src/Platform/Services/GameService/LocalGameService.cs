@@ -28,6 +28,7 @@ public sealed class LocalGameService : IGameService
     /// <summary>Seconds a sign-in of a known profile takes.</summary>
     public const double SignInSeconds = 0.3;
 
+    private const string SchemaPart = "game_service";
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
     private const int MaxNameLength = 16;
 
@@ -46,6 +47,7 @@ public sealed class LocalGameService : IGameService
         this.clock = clock;
         this.log = log;
         OfferedName = CleanName(systemUserName ?? Environment.UserName);
+        if (database.SchemaVersion(SchemaPart) == 0) database.SetSchemaVersion(SchemaPart, 1);
         using var read = database.Command("SELECT offline FROM game_service_settings WHERE id = 1");
         offline = read.ExecuteScalar() is long stored && stored != 0;
     }

@@ -20,6 +20,8 @@ public sealed class DesktopNativePlugin : INativeBridge
     /// <summary>Largest Base64 picture accepted, in characters.</summary>
     public const int MaxImageChars = 64 * 1024 * 1024;
 
+    private const string SchemaPart = "native_permissions";
+
     private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
 
     private readonly SaveDatabase database;
@@ -37,6 +39,7 @@ public sealed class DesktopNativePlugin : INativeBridge
         this.clipboard = clipboard;
         this.clock = clock;
         this.picturesFolder = picturesFolder;
+        if (database.SchemaVersion(SchemaPart) == 0) database.SetSchemaVersion(SchemaPart, 1);
     }
 
     /// <summary>The permission the prompt should ask for now, or null.</summary>
