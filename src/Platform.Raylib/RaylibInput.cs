@@ -10,8 +10,14 @@ namespace CreaseRush.Platform.Raylib;
 /// events are read several times a frame and gathered here, so a press and release that both fall between two
 /// frames still reach the game, each with its own position.
 /// </summary>
-public sealed class RaylibInput : IInputSource
+public sealed class RaylibInput : IInputSource, ITextEntry
 {
+    // Typing while no view takes text must not pile up.
+    private const int MaxTyped = 64;
+
+    private readonly System.Text.StringBuilder typed = new();
+    private int backspaces;
+    private bool enter;
     private bool pressed;
     private bool released;
     private bool back;
@@ -36,6 +42,27 @@ public sealed class RaylibInput : IInputSource
             releaseAt = at;
         }
         back |= IsKeyPressed(KeyboardKey.Escape);
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (typed.Length < MaxTyped && c is >= ' ' and <= 0xFFFF) typed.Append((char)c);
+        }
+        // The queue of pressed keys keeps a key that went down and up again within one read.
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace && typed.Length > 0) typed.Length--;
+            else if (key == KeyboardKey.Backspace && backspaces < MaxTyped) backspaces++;
+            enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
+        }
+    }
+
+    /// <inheritdoc/>
+    public TypedText ReadTyped()
+    {
+        var read = typed.Length == 0 && backspaces == 0 && !enter ? TypedText.None : new TypedText(typed.ToString(), backspaces, enter);
+        typed.Clear();
+        backspaces = 0;
+        enter = false;
+        return read;
     }
 
     /// <inheritdoc/>

@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace CreaseRush.Platform.Input;
 
-/// <summary>Input played from a script, one queued frame at a time; idle frames keep the last position.</summary>
-public sealed class ScriptedInput : IInputSource
+/// <summary>Input played from a script, one queued frame at a time; idle frames keep the last position; typed text waits for its reader.</summary>
+public sealed class ScriptedInput : IInputSource, ITextEntry
 {
+    private TypedText typed = TypedText.None;
+
     private readonly Queue<InputSnapshot> frames = new();
     private Vector2 position;
     private bool held;
@@ -74,6 +76,21 @@ public sealed class ScriptedInput : IInputSource
         var last = frames.Count > 0 ? LastQueued() : new InputSnapshot(false, false, held, position, false);
         for (var i = 0; i < frameCount; i++) frames.Enqueue(new InputSnapshot(false, false, last.PointerHeld && !last.PointerReleased, last.PointerPosition, false));
         return this;
+    }
+
+    /// <summary>Types text, rubbing out characters first, optionally pressing Enter after it.</summary>
+    public ScriptedInput Type(string text, int backspaces = 0, bool enter = false)
+    {
+        typed = new TypedText(typed.Characters + text, typed.Backspaces + backspaces, typed.Enter || enter);
+        return this;
+    }
+
+    /// <inheritdoc/>
+    public TypedText ReadTyped()
+    {
+        var read = typed;
+        typed = TypedText.None;
+        return read;
     }
 
     /// <summary>Queues one raw frame.</summary>

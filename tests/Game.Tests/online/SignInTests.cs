@@ -83,4 +83,31 @@ public sealed class SignInTests
         Assert.Equal(1, game.GameService.Activations);
         Assert.Equal(1, game.Engine.Roots.Count(root => root.Name == "SocialService" && !root.IsDestroyed));
     }
+
+    [Fact]
+    public void The_first_desktop_sign_in_asks_for_a_name_once_and_keeps_what_was_typed()
+    {
+        using var folder = new TempFolder();
+        using (var first = new OnlineFixture(folder.Path, desktop: true))
+        {
+            var service = (LocalGameService)first.Host.Online.GameService;
+            Assert.Equal(GameServiceView.SignIn, service.OpenView);
+            first.Host.Input.Type("", backspaces: service.OfferedName.Length + 1);
+            first.Step();
+            first.Host.Input.Type("pat-7 o'neil the great", enter: true);
+            first.Step();
+            first.Seconds(0.1f);
+
+            Assert.True(service.IsAuthenticated);
+            Assert.Equal("PAT7 ONEIL THE G", service.ProfileName);
+        }
+        StaticState.Reset();
+
+        using var second = new OnlineFixture(folder.Path, desktop: true);
+        var again = (LocalGameService)second.Host.Online.GameService;
+        Assert.Equal(GameServiceView.None, again.OpenView);
+        second.Seconds((float)LocalGameService.SignInSeconds + 0.1f);
+        Assert.True(again.IsAuthenticated);
+        Assert.Equal("PAT7 ONEIL THE G", again.ProfileName);
+    }
 }

@@ -32,10 +32,12 @@ internal static class GameServiceViews
         var size = new Vector2(620f, 560f);
         var card = OverlayKit.Card(engine, "SignIn", parent, Vector2.Zero, size, "GAME SERVICE", OverlayKit.ServiceBlue);
         UiKit.Icon(engine, "Trophy", card, new Vector2(0f, 120f), 110f, Icons.Shared.Trophy, UiStyle.Yellow);
-        OverlayKit.Line(engine, "Ask", card, new Vector2(0f, 28f), new Vector2(560f, 50f), UiStyle.BodyText, UiStyle.InkSoft, TextAlignment.Center).Value = "SIGN IN AS";
-        overlay.signInName = OverlayKit.Line(engine, "Name", card, new Vector2(0f, -36f), new Vector2(560f, 70f), 58f, UiStyle.Ink, TextAlignment.Center);
-        overlay.signInButton = OverlayKit.Button(engine, "SignInButton", card, new Vector2(-140f, -190f), new Vector2(250f, 96f), UiStyle.Green, "SIGN IN", overlay.SignIn).Root;
-        OverlayKit.Button(engine, "NotNowButton", card, new Vector2(140f, -190f), new Vector2(250f, 96f), UiStyle.Gray, "NOT NOW", overlay.NotNow);
+        OverlayKit.Line(engine, "Ask", card, new Vector2(0f, 36f), new Vector2(560f, 50f), UiStyle.BodyText, UiStyle.InkSoft, TextAlignment.Center).Value = "YOUR PLAYER NAME";
+        UiKit.Image(engine, "Field", card, UiKit.Center, new Vector2(0f, -34f), new Vector2(520f, 84f), UiStyle.Paper, 20f);
+        overlay.signInName = OverlayKit.Line(engine, "Name", card, new Vector2(0f, -34f), new Vector2(500f, 70f), 52f, UiStyle.Ink, TextAlignment.Center);
+        OverlayKit.Line(engine, "Hint", card, new Vector2(0f, -100f), new Vector2(560f, 36f), 24f, UiStyle.InkSoft, TextAlignment.Center).Value = "TYPE TO CHANGE IT · ENTER SIGNS IN";
+        overlay.signInButton = OverlayKit.Button(engine, "SignInButton", card, new Vector2(-140f, -195f), new Vector2(250f, 96f), UiStyle.Green, "SIGN IN", overlay.SignIn).Root;
+        OverlayKit.Button(engine, "NotNowButton", card, new Vector2(140f, -195f), new Vector2(250f, 96f), UiStyle.Gray, "NOT NOW", overlay.NotNow);
         overlay.signIn = card;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CreaseRush.Platform.Input;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.GameService;
@@ -31,6 +32,8 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public SceneObject boardClose = null!;
     public SceneObject achievementsClose = null!;
 
+    private readonly System.Text.StringBuilder name = new();
+
     // Boxed once, so reading the wanted view every frame allocates nothing.
     private static readonly object[] Views = [GameServiceView.None, GameServiceView.SignIn, GameServiceView.Leaderboard, GameServiceView.Achievements];
 
@@ -40,7 +43,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
 
     public void Close() => service.CloseView();
 
-    public void SignIn() => service.AnswerSignIn(true);
+    public void SignIn() => service.AnswerSignIn(true, name.ToString());
 
     public void NotNow() => service.AnswerSignIn(false);
 
@@ -56,10 +59,34 @@ public sealed class GameServiceOverlay : ServiceOverlay
         signIn.SetActive(view == GameServiceView.SignIn);
         leaderboard.SetActive(view == GameServiceView.Leaderboard);
         achievements.SetActive(view == GameServiceView.Achievements);
-        if (view == GameServiceView.SignIn) signInName.Value = service.OfferedName;
+        if (view == GameServiceView.SignIn) StartName();
         else if (view == GameServiceView.Leaderboard) FillLeaderboard();
         else FillAchievements();
     }
+
+    // The name field takes what the keyboard types while the sign-in is asked.
+    protected override void Tick()
+    {
+        if (service.OpenView != GameServiceView.SignIn || Engine.InputSource is not ITextEntry keyboard) return;
+        var typed = keyboard.ReadTyped();
+        if (typed == TypedText.None) return;
+        name.Length = Math.Max(0, name.Length - typed.Backspaces);
+        foreach (var c in typed.Characters.ToUpperInvariant())
+        {
+            if (name.Length < LocalGameService.MaxNameLength && (char.IsAsciiLetterOrDigit(c) || c == ' ')) name.Append(c);
+        }
+        ShowName();
+        if (typed.Enter) SignIn();
+    }
+
+    private void StartName()
+    {
+        name.Clear().Append(service.OfferedName);
+        if (Engine.InputSource is ITextEntry keyboard) keyboard.ReadTyped();
+        ShowName();
+    }
+
+    private void ShowName() => signInName.Value = name + "_";
 
     private void FillLeaderboard()
     {

@@ -7,8 +7,8 @@ namespace CreaseRush.Platform.Services.GameService;
 
 /// <summary>
 /// The desktop game service: one local player profile, leaderboards and achievements kept in the save file.
-/// The first sign-in asks the player, through the sign-in view, to take the profile name offered; later ones go
-/// through on their own. While set offline every sign-in fails after a short wait, as with no network. Scores
+/// The first sign-in asks the player, through the sign-in view, for a profile name (the login name is offered);
+/// later ones go through on their own. While set offline every sign-in fails after a short wait, as with no network. Scores
 /// and progress of a player not signed in are refused. Completions arrive on the game's thread.
 /// </summary>
 public sealed class LocalGameService : IGameService
@@ -30,7 +30,8 @@ public sealed class LocalGameService : IGameService
 
     private const string SchemaPart = "game_service";
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
-    private const int MaxNameLength = 16;
+    /// <summary>Longest profile name.</summary>
+    public const int MaxNameLength = 16;
 
     private readonly SaveDatabase database;
     private readonly ServiceDispatcher dispatcher;
@@ -108,14 +109,14 @@ public sealed class LocalGameService : IGameService
         Open(GameServiceView.SignIn);
     }
 
-    /// <summary>The player's answer in the sign-in view: take the offered name, or not now.</summary>
-    public void AnswerSignIn(bool accepted)
+    /// <summary>The player's answer in the sign-in view: sign in under the name given (or the offered one), or not now.</summary>
+    public void AnswerSignIn(bool accepted, string? name = null)
     {
         if (OpenView == GameServiceView.SignIn) OpenView = GameServiceView.None;
         if (accepted && !offline)
         {
             using var write = database.Command("INSERT OR IGNORE INTO game_service_profile (id, name, created) VALUES (1, $name, $created)");
-            write.Parameters.AddWithValue("$name", OfferedName);
+            write.Parameters.AddWithValue("$name", name is null ? OfferedName : CleanName(name));
             write.Parameters.AddWithValue("$created", Stamp(clock.Now));
             accepted = Run(write, "the player profile");
         }
@@ -235,7 +236,8 @@ public sealed class LocalGameService : IGameService
     private static DateTime Parse(string text) =>
         DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : DateTime.MinValue;
 
-    private static string CleanName(string name)
+    /// <summary>A profile name as kept: upper case, letters, digits and spaces, at most 16; "PLAYER" when nothing is left.</summary>
+    public static string CleanName(string name)
     {
         var clean = new StringBuilder();
         foreach (var c in name.ToUpperInvariant())
