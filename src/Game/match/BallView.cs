@@ -20,6 +20,9 @@ public sealed class BallView : Behaviour
     public Vector3 rotationDir;
     public bool isHitted;
 
+    /// <summary>The hop the ball is on while it is delivered.</summary>
+    public BallHop hop;
+
     /// <summary>Seconds since the strike, counted up to 1.</summary>
     public float deltaTime;
 

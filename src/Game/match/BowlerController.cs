@@ -118,14 +118,21 @@ public sealed class BowlerController : Behaviour
         if (!Controller.self.tutorial.IsToShowTutorial()) Invoke(nameof(Bowl), ballIntervalTime);
     }
 
+    // The ball keeps the hop it is on, so what reads its flight ahead follows the same arc.
+    private IEnumerator Hop(BallView ballView, Transform transform, Vector3 end)
+    {
+        ballView.hop = new BallHop(transform.LocalPosition, end, bowlingDuration, bounce);
+        return Actions.Jump(transform, ballView.hop.Start, end, bowlingDuration, bounce);
+    }
+
     private IEnumerator StartBowling(BallView ballView, SceneObject ball)
     {
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.throwBall);
         var transform = ball.Transform;
-        yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetBouncePoint(), bowlingDuration, bounce));
+        yield return ballView.StartTask(Hop(ballView, transform, GetBouncePoint()));
         sounds?.PlaySound(sounds.bounce);
-        yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetEndPoint(), bowlingDuration, bounce));
+        yield return ballView.StartTask(Hop(ballView, transform, GetEndPoint()));
         if (Controller.self.tutorial.WaitForSwipe()) yield break;
         // The hop put the ball on its end after physics had run; wait out one fixed step so the physics sweeps that
         // last stretch against the bat even when the next frames are too short for a step.
