@@ -84,4 +84,24 @@ public sealed class TutorialReleaseTests
 
         Assert.Equal(1, MatchEvents.Strikes);
     }
+
+    [Fact]
+    public void A_swipe_that_strikes_the_ball_while_held_is_a_success_and_brings_back_neither_hand_nor_prompt()
+    {
+        using var run = new TutorialFixture();
+        for (var step = 1; step <= 3; step++)
+        {
+            Assert.True(run.WaitForWaitingBall());
+            var ball = Controller.self.bowler.currentBall!.Get<BallView>()!;
+            run.SwipeUpThroughBall();
+
+            Assert.True(ball.isHitted, $"the bat met ball {step} while held");
+            Assert.Equal(0, run.WrongReleases);
+            Assert.False(run.Tutorial.currentHand!.ActiveSelf, "the hand stays away while the struck ball flies");
+        }
+        Assert.True(run.Game.Host.RunUntil(() => run.Tutorial.complete.ActiveSelf, 900), "the third ball's retirement celebrates");
+        run.Game.Step(30);
+        Assert.False(run.Tutorial.tutorialHand1.ActiveSelf || run.Tutorial.tutorialHand2.ActiveSelf || run.Tutorial.tutorialHand3.ActiveSelf,
+            "no hand or prompt of a step shows under the completion panel");
+    }
 }
