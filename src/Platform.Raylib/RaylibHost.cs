@@ -99,6 +99,7 @@ public sealed class RaylibHost : IDisposable
                 SetTargetFPS(Math.Max(0, frameRate));
             }
             Layout(engine);
+            engine.Application.HasFocus = IsWindowFocused() && !IsWindowMinimized();
             engine.Frame(GetFrameTime());
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;

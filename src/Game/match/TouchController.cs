@@ -76,7 +76,7 @@ public sealed class TouchController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!GlobalData.isToStartTap) return;
+        if (!GlobalData.isToStartTap || GlobalData.isInPause) return;
         // A press on a button or panel belongs to the screens, not to the bat.
         if (Input.PointerDown && !UiEventSystem.IsPointerOverUi(Engine))
         {
