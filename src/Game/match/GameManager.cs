@@ -1,3 +1,4 @@
+using System.Collections;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
 
@@ -6,6 +7,15 @@ namespace CreaseRush.Match;
 /// <summary>Resets, starts, ends and restarts a match.</summary>
 public sealed class GameManager : Behaviour
 {
+    /// <summary>The time scale right after a loss.</summary>
+    public const float LossSlowMotion = 0.35f;
+
+    /// <summary>Real seconds the loss stays at its slowest.</summary>
+    public const float LossSlowSeconds = 0.5f;
+
+    /// <summary>Real seconds from the loss until play runs at full speed again.</summary>
+    public const float LossBeatSeconds = 0.9f;
+
     public static GameManager? Instance { get; private set; }
 
     /// <summary>Clears the flags that a reload keeps and zeroes the score.</summary>
@@ -34,7 +44,13 @@ public sealed class GameManager : Behaviour
     public void DoGameOver()
     {
         var isFirstCall = !GlobalData.isGameOver;
-        if (isFirstCall) MatchEvents.MatchEnded(ScoreManager.score);
+        if (isFirstCall)
+        {
+            MatchEvents.MatchEnded(ScoreManager.score);
+            // The last swipe's streak would otherwise stand on the pitch behind the game-over page.
+            Controller.self.touch.HideSwipeEffect();
+            StartTask(LossBeat());
+        }
         Controller.self.camController.Shake();
         GlobalData.isGameOver = true;
         GlobalData.isInGamePlay = false;
@@ -57,6 +73,22 @@ public sealed class GameManager : Behaviour
     {
         GlobalData.isInPause = false;
         Engine.Time.TimeScale = 1f;
+    }
+
+    /// <summary>
+    /// The beat between the glass breaking and the game-over page: play runs slowly at first and eases back to
+    /// full speed, in real seconds, so the shatter reads as the moment the match ended.
+    /// </summary>
+    private IEnumerator LossBeat()
+    {
+        var t = 0f;
+        while (t < LossBeatSeconds)
+        {
+            if (!GlobalData.isInPause) Time.TimeScale = LossSlowMotion + (1f - LossSlowMotion) * MathF.Max(0f, (t - LossSlowSeconds) / (LossBeatSeconds - LossSlowSeconds));
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+        }
+        if (!GlobalData.isInPause) Time.TimeScale = 1f;
     }
 
     protected override void OnCreate()

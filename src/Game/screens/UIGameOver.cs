@@ -42,15 +42,24 @@ public sealed class UIGameOver : Behaviour
     {
         var coins = UIGamePlay.Instance is { IsDestroyed: false } play ? play.rubyHolder : null;
         var afterMatch = coins is not null && coins.ActiveSelf;
+        // The buttons arrive with the page, not alone over the broken glass.
+        if (afterMatch) bottom?.SetActive(false);
         if (afterMatch) yield return Wait.one;
         GlobalData.isToShowGameOverUI = true;
         var scores = ScoreManager.Instance;
         scores?.SetBestScore(static _ => { });
         UIGameOverScore.UpdateCurrentScore(ScoreManager.score);
-        if (scores is not null) UIGameOverScore.UpdateBestScore(scores.GetBestScore());
+        if (scores is not null)
+        {
+            var best = scores.GetBestScore();
+            UIGameOverScore.UpdateBestScore(best);
+            // The in-play trophy stays in view beside the card: both show the same best.
+            UIGamePlayScore.UpdateBestScore(best);
+        }
         if (afterMatch) yield return Wait.pointFive;
         coins?.SetActive(true);
         if (UIGamePlayScore.Instance is { IsDestroyed: false } playScore) playScore.currentScoreText.Owner.SetActive(false);
+        bottom?.SetActive(true);
         StartTask(Actions.Move(top, Vector3.Zero, SlideTime));
         StartTask(UI.FadeTo(panel, BackdropAlpha, SlideTime));
         StartTask(Actions.Move(replayButtonChild, Vector3.Zero, SlideTime));
