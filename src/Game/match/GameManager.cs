@@ -1,6 +1,7 @@
 using System.Collections;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
@@ -16,7 +17,9 @@ public sealed class GameManager : Behaviour
     /// <summary>Real seconds from the loss until play runs at full speed again.</summary>
     public const float LossBeatSeconds = 0.9f;
 
-    public static GameManager? Instance { get; private set; }
+    private static GameManager? instance;
+
+    public static GameManager? Instance => instance;
 
     /// <summary>Clears the flags that a reload keeps and zeroes the score.</summary>
     public void DoReset()
@@ -93,11 +96,11 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => DoReset();
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -1,4 +1,5 @@
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
@@ -16,7 +17,9 @@ public sealed class PauseController : Behaviour
 
     private bool hadFocus = true;
 
-    public static PauseController? Instance { get; private set; }
+    private static PauseController? instance;
+
+    public static PauseController? Instance => LiveInstance.Of(instance);
 
     /// <summary>Stops the match: scaled time freezes and the overlay shows.</summary>
     public void Pause()
@@ -35,7 +38,7 @@ public sealed class PauseController : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
         Time.MaximumDeltaTime = PlayFrameCap;
         overlay.SetActive(false);
     }
@@ -55,5 +58,5 @@ public sealed class PauseController : Behaviour
     private static bool IsPlaying() => GlobalData.isInGamePlay && !GlobalData.isGameOver && !GlobalData.isInPause;
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }
