@@ -71,13 +71,13 @@ public sealed class BowlerController : Behaviour
     /// <summary>Applies the band the new score lands in; scores between the bands change nothing.</summary>
     public void UpdateDifficulty()
     {
-        var s = ScoreManager.score;
-        if (s is >= 26 and <= 34)
+        var band = DifficultyBands.BandOf(ScoreManager.score);
+        if (band == 0)
         {
             SetEndX(1.5f);
             bowlingDuration = 0.9f;
         }
-        else if (s is >= 36 and <= 54)
+        else if (band == 1)
         {
             SetEndX(1.8f);
             bowlingDuration = 0.85f;
@@ -86,7 +86,7 @@ public sealed class BowlerController : Behaviour
             targets.maxWicketToShow = 2;
             targets.maxCoinToShow = 1;
         }
-        else if (s >= 101)
+        else if (band == 2)
         {
             SetEndX(2.1f);
             bowlingDuration = 0.8f;
