@@ -71,7 +71,8 @@ public static class StrikeFlight
         return false;
     }
 
-    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    /// <summary>How far a point lies from a segment.</summary>
+    public static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
         var lengthSquared = ab.LengthSquared();
