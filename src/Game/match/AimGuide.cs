@@ -23,7 +23,7 @@ public sealed class AimGuide : Behaviour
     public float ballMass = 1f;
     public float groundY;
 
-    /// <summary>Whether the guide shows at all; the player's setting, read when the match scene starts.</summary>
+    /// <summary>Whether the guide shows at all: the player's setting as last read.</summary>
     public bool isOn = true;
 
     private long seenStrikes;
@@ -71,6 +71,8 @@ public sealed class AimGuide : Behaviour
     {
         FollowStrike();
         var touch = Controller.self.touch;
+        // The player's switch is read as each swipe begins, so a change in the settings holds from the next swipe.
+        if (touch.isDown && !IsAiming) isOn = PlayerSettings.IsAimGuideOn(Engine.Services.Preferences);
         if (!isOn || !GlobalData.isToStartTap || !touch.isDown || !touch.isShown)
         {
             HideAim();
@@ -95,7 +97,7 @@ public sealed class AimGuide : Behaviour
                 StrikeLanding = landing;
                 markerUntil = Time.Time + seconds + MarkerHoldSeconds;
                 landingMarker.Transform.Position = OnGround(landing);
-                landingMarker.SetActive(isOn);
+                landingMarker.SetActive(PlayerSettings.IsAimGuideOn(Engine.Services.Preferences));
             }
         }
         if (landingMarker.ActiveSelf && (Time.Time > markerUntil || GlobalData.isGameOver)) landingMarker.SetActive(false);

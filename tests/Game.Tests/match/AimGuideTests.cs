@@ -59,6 +59,27 @@ public sealed class AimGuideTests
         Assert.True(Flat(guide.StrikeLanding, landed) < 0.2f, $"marked {guide.StrikeLanding}, came down at {landed}");
     }
 
+    [Fact]
+    public void With_the_guide_switched_off_a_held_swipe_and_its_strike_show_nothing()
+    {
+        using var game = new MatchFixture();
+        game.Preferences.SetInt(PlayerSettings.AIM_GUIDE_OFF_KEY, 1);
+        StrikeTests.FixEndPoint(game);
+        var guide = AttachGuide(game);
+        game.StartPlay(targets: 0);
+        var ball = game.CurrentBall;
+        game.Host.Input.Press(game.ScreenPoint(Crossing - new Vector3(0f, 0.8f, 0f))).DragTo(game.ScreenPoint(Crossing + new Vector3(0f, 0.8f, 0f)), 6);
+
+        var shown = false;
+        Assert.True(game.RunUntil(() =>
+        {
+            shown |= guide.IsAiming || guide.arc.PositionCount > 0 || guide.aimRing.ActiveSelf || guide.landingMarker.ActiveSelf;
+            return ball.isHitted;
+        }, 3f));
+        game.Step(10);
+        Assert.False(shown || guide.landingMarker.ActiveSelf);
+    }
+
     private static AimGuide AttachGuide(MatchFixture game)
     {
         var root = game.Engine.CreateObject("AimGuide");
