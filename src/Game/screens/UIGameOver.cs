@@ -27,6 +27,9 @@ public sealed class UIGameOver : Behaviour, IPageExit
     public SceneObject shareButtonChild = null!;
     public float WaitSeconds = 0.5f;
 
+    /// <summary>True once the page has come in whole.</summary>
+    public bool isRevealed;
+
     private static UIGameOver? instance;
 
     public static UIGameOver? Instance => instance;
@@ -67,6 +70,9 @@ public sealed class UIGameOver : Behaviour, IPageExit
         StartTask(Actions.Move(replayButtonChild, Vector3.Zero, SlideTime));
         yield return Wait.pointTwo;
         StartTask(Actions.Move(shareButtonChild, Vector3.Zero, SlideTime));
+        // Once the last slide is over the page may be set aside (the last-ball playback) without leaving a button half way.
+        yield return Wait.pointTwo;
+        isRevealed = true;
     }
 
     [StaticReset]
