@@ -29,8 +29,6 @@ public sealed class CameraController : Behaviour
         anim.SetTrigger("Shake");
     }
 
-    protected override void OnCreate() => mainCam ??= Camera.Main(Engine) ?? throw new InvalidOperationException("The scene has no camera.");
-
     protected override void OnUpdate()
     {
         if (!GlobalData.isInGamePlay) return;

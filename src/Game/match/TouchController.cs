@@ -72,8 +72,6 @@ public sealed class TouchController : Behaviour
         isShown = false;
     }
 
-    protected override void OnStart() => mainCamera = Camera.Main(Engine) ?? throw new InvalidOperationException("The scene has no camera.");
-
     protected override void OnUpdate()
     {
         if (!GlobalData.isToStartTap || GlobalData.isInPause) return;

@@ -9,16 +9,16 @@ using CreaseRush.Screens;
 
 namespace CreaseRush.Tests.Match;
 
-/// <summary>A fresh game process whose scene holds the sounds and the match, with a seeded random generator.</summary>
+/// <summary>A fresh game process whose scene holds a bare arena, the sounds, the match and its tutorial, with a seeded random generator.</summary>
 internal sealed class MatchFixture : IDisposable
 {
     private sealed class Scene : ISceneBuilder
     {
         public void Build(Engine engine, int sceneIndex)
         {
+            var arena = TestArena.Build(engine);
             SoundBuilder.Build(engine);
-            var match = MatchBuilder.Build(engine);
-            match.tutorial = ScreensTutorial.Build(engine, MatchBowler.EndPoint.Z);
+            ScreensTutorial.Build(engine, MatchBuilder.Build(engine, arena));
         }
     }
 
