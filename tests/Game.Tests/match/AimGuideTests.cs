@@ -33,7 +33,7 @@ public sealed class AimGuideTests
     {
         using var game = new MatchFixture();
         StrikeTests.FixEndPoint(game);
-        var guide = AttachGuide(game);
+        var guide = game.Parts.AimGuide;
         game.StartPlay(targets: 0);
         var ball = game.CurrentBall;
         var probe = ball.Owner.Add(new FirstBounceProbe());
@@ -65,7 +65,7 @@ public sealed class AimGuideTests
         using var game = new MatchFixture();
         game.Preferences.SetInt(PlayerSettings.AIM_GUIDE_OFF_KEY, 1);
         StrikeTests.FixEndPoint(game);
-        var guide = AttachGuide(game);
+        var guide = game.Parts.AimGuide;
         game.StartPlay(targets: 0);
         var ball = game.CurrentBall;
         game.Host.Input.Press(game.ScreenPoint(Crossing - new Vector3(0f, 0.8f, 0f))).DragTo(game.ScreenPoint(Crossing + new Vector3(0f, 0.8f, 0f)), 6);
@@ -78,15 +78,6 @@ public sealed class AimGuideTests
         }, 3f));
         game.Step(10);
         Assert.False(shown || guide.landingMarker.ActiveSelf);
-    }
-
-    private static AimGuide AttachGuide(MatchFixture game)
-    {
-        var root = game.Engine.CreateObject("AimGuide");
-        var arc = root.Add(new CreaseRush.Platform.Rendering.LineRenderer());
-        var guide = root.Add(new AimGuide { arc = arc, aimRing = game.Engine.CreateObject("Ring", root), landingMarker = game.Engine.CreateObject("Marker", root) });
-        game.Step();
-        return guide;
     }
 
     private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();

@@ -50,8 +50,7 @@ public sealed class DeliveryRecorderTests
     private static MatchFixture StartOneBall(out DeliveryRecorder recorder)
     {
         var game = new MatchFixture();
-        recorder = game.Engine.CreateObject("Recorder").Add(new DeliveryRecorder());
-        game.Step();
+        recorder = game.Parts.Recorder;
         StrikeTests.FixEndPoint(game);
         game.StartPlay(targets: 0);
         return game;
