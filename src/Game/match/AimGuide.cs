@@ -53,8 +53,8 @@ public sealed class AimGuide : Behaviour
             var reach = batView.capsule.Radius + ballRadius;
             var now = ball.Transform.Position;
             if (StrikeFlight.MeetingPoint(ball.hop, now, a, b, reach, Time.DeltaTime, out var meeting)) launch = meeting;
-            // The tutorial strikes its waiting ball on release, wherever the bat lies.
-            else if (GlobalData.isShowingTutorial) launch = now;
+            // The tutorial strikes its ball on release where it waits, wherever the bat lies.
+            else if (GlobalData.isShowingTutorial) launch = match.tutorial.GetEndPoint();
         }
         velocity = match.bat.StrikeImpulse() / ballMass;
         StrikeFlight.FirstBounce(launch, velocity, Engine.Physics.Gravity, Time.FixedDeltaTime, groundY + ballRadius, out landing, out seconds);

@@ -27,6 +27,8 @@ public sealed class BatController : Behaviour
         rb.IsKinematic = false;
         rb.AddImpulse(impulse);
         lastStruck = ballView;
+        // A struck ball is an answer to the tutorial's hint, however the bat met it.
+        Controller.self.tutorial.HideHand();
         MatchEvents.Strikes++;
     }
 

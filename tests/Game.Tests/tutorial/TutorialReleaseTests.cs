@@ -104,4 +104,23 @@ public sealed class TutorialReleaseTests
         Assert.False(run.Tutorial.tutorialHand1.ActiveSelf || run.Tutorial.tutorialHand2.ActiveSelf || run.Tutorial.tutorialHand3.ActiveSelf,
             "no hand or prompt of a step shows under the completion panel");
     }
+
+    [Fact]
+    public void A_bat_left_lying_on_the_marker_strikes_the_arriving_ball_and_takes_the_hint_away()
+    {
+        using var run = new TutorialFixture();
+        Assert.True(run.Game.Host.RunUntil(() => GlobalData.isToStartTap && Controller.self.bowler.currentBall is not null, 600));
+        var ball = Controller.self.bowler.currentBall!.Get<BallView>()!;
+        var marker = run.Tutorial.GetEndPoint();
+        var camera = Controller.self.touch.mainCamera;
+        var from = camera.WorldToScreenPoint(marker - new System.Numerics.Vector3(0f, 0.6f, 0f));
+        var to = camera.WorldToScreenPoint(marker + new System.Numerics.Vector3(0f, 0.6f, 0f));
+        run.Game.Host.Input.Swipe(new System.Numerics.Vector2(from.X, from.Y), new System.Numerics.Vector2(to.X, to.Y), 4);
+        run.Game.Step(6);
+        Assert.Equal(1, run.WrongReleases);
+
+        Assert.True(run.Game.Host.RunUntil(() => ball.isHitted, 200), "the arriving ball meets the lying bat");
+        run.Game.Step();
+        Assert.False(run.Tutorial.currentHand!.ActiveSelf, "no hint over a struck ball");
+    }
 }
