@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace CreaseRush;
 
@@ -13,6 +14,7 @@ internal sealed record CommandLine
           --seed N            seed the shared random generator
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
+          --bot-style STYLE   how the batsman swipes: drag (the default) or flick (press and release in one frame)
           --help              show this text
         """;
 
@@ -22,6 +24,7 @@ internal sealed record CommandLine
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     public bool Bot { get; init; }
+    public CreaseRush.Bot.BotStyle BotStyle { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message.</summary>
@@ -42,6 +45,14 @@ internal sealed record CommandLine
                     break;
                 case "--bot":
                     line = line with { Bot = true };
+                    break;
+                case "--bot-style":
+                    switch (Next())
+                    {
+                        case "drag": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Drag }; break;
+                        case "flick": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Flick }; break;
+                        default: return (null, "--bot-style needs drag or flick");
+                    }
                     break;
                 case "--data-dir":
                     var dir = Next();
@@ -64,10 +75,31 @@ internal sealed record CommandLine
                     line = line with { Seed = seed };
                     break;
                 default:
-                    return (null, $"unknown argument \"{arg}\"");
+                    return (null, $"unknown argument {Quote(arg)}");
             }
         }
         if (line.Headless && line.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         return (line, null);
+    }
+
+    // An argument is echoed inside one error line, so its quotes and control characters are spelled out.
+    private static string Quote(string text)
+    {
+        var quoted = new StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
+        {
+            switch (c)
+            {
+                case '"' or '\\': quoted.Append('\\').Append(c); break;
+                case '\n': quoted.Append("\\n"); break;
+                case '\r': quoted.Append("\\r"); break;
+                case '\t': quoted.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c) || c is '\u2028' or '\u2029') quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+                    else quoted.Append(c);
+                    break;
+            }
+        }
+        return quoted.Append('"').ToString();
     }
 }

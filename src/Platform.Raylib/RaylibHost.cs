@@ -23,6 +23,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The line printed when the window cannot be opened.</summary>
     public const string WindowFailedMessage = "crease-rush: the window could not be opened (OpenGL 3.3 is needed); run with --headless";
 
+    /// <summary>How often the window's events are read while a frame waits for its time.</summary>
+    private const double InputReadSeconds = 0.002;
+
     private readonly ILog log;
     private RaylibScreenCapture? capture;
     private bool disposed;
@@ -45,13 +48,20 @@ public sealed class RaylibHost : IDisposable
     public RaylibDrawer Drawer { get; }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
-    public static string? FindDisplayProblem(Func<string, string?>? environment = null)
+    public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;
-        var hasDisplay = !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-        return hasDisplay ? null : NoDisplayMessage;
+        var x = environment("DISPLAY");
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (string.IsNullOrEmpty(x)) return NoDisplayMessage;
+        // The window library ends the process when the named server does not answer, so it is asked first.
+        return (canReachX ?? X11Probe.CanConnect)(x) ? null : UnreachableDisplayMessage(x);
     }
+
+    /// <summary>The line printed when the X display named by DISPLAY does not answer.</summary>
+    public static string UnreachableDisplayMessage(string display) =>
+        $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>Opens the window, or writes one line to the log and returns null.</summary>
     public static RaylibHost? Open(ILog log)
@@ -89,24 +99,37 @@ public sealed class RaylibHost : IDisposable
         engine.ScreenCapture = capture!;
         Layout(engine);
         engine.Start();
-        var frameRate = int.MinValue;
+        // The host keeps the frame rate itself, so that it can read the window's events while it waits.
+        SetTargetFPS(0);
         var exitCode = 0;
         for (long frame = 0; ; frame++)
         {
-            if (engine.Application.TargetFrameRate != frameRate)
-            {
-                frameRate = engine.Application.TargetFrameRate;
-                SetTargetFPS(Math.Max(0, frameRate));
-            }
+            var frameStart = GetTime();
             Layout(engine);
             engine.Application.HasFocus = IsWindowFocused() && !IsWindowMinimized();
             engine.Frame(GetFrameTime());
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             Drawer.Present();
+            Input.Sample();
             if (isLast || WindowShouldClose()) break;
+            WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
         }
         return exitCode;
+    }
+
+    // Reads events every few milliseconds until the frame's time is up: a quick flick pressed and released
+    // between two frames is then seen with both its ends.
+    private void WaitForNextFrame(double frameStart, int frameRate)
+    {
+        if (frameRate <= 0) return;
+        var end = frameStart + 1.0 / frameRate;
+        for (var left = end - GetTime(); left > 0; left = end - GetTime())
+        {
+            WaitTime(Math.Min(left, InputReadSeconds));
+            PollInputEvents();
+            Input.Sample();
+        }
     }
 
     /// <inheritdoc/>

@@ -1,4 +1,3 @@
-using System.Collections;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
 using CreaseRush.Toolkit;
@@ -8,16 +7,8 @@ namespace CreaseRush.Match;
 /// <summary>Resets, starts, ends and restarts a match.</summary>
 public sealed class GameManager : Behaviour
 {
-    /// <summary>The time scale right after a loss.</summary>
-    public const float LossSlowMotion = 0.35f;
-
-    /// <summary>Real seconds the loss stays at its slowest.</summary>
-    public const float LossSlowSeconds = 0.5f;
-
-    /// <summary>Real seconds from the loss until play runs at full speed again.</summary>
-    public const float LossBeatSeconds = 0.9f;
-
     private static GameManager? instance;
+
 
     public static GameManager? Instance => instance;
 
@@ -52,7 +43,6 @@ public sealed class GameManager : Behaviour
             MatchEvents.MatchEnded(ScoreManager.score);
             // The last swipe's streak would otherwise stand on the pitch behind the game-over page.
             Controller.self.touch.HideSwipeEffect();
-            StartTask(LossBeat());
         }
         Controller.self.camController.Shake();
         GlobalData.isGameOver = true;
@@ -76,22 +66,6 @@ public sealed class GameManager : Behaviour
     {
         GlobalData.isInPause = false;
         Engine.Time.TimeScale = 1f;
-    }
-
-    /// <summary>
-    /// The beat between the glass breaking and the game-over page: play runs slowly at first and eases back to
-    /// full speed, in real seconds, so the shatter reads as the moment the match ended.
-    /// </summary>
-    private IEnumerator LossBeat()
-    {
-        var t = 0f;
-        while (t < LossBeatSeconds)
-        {
-            if (!GlobalData.isInPause) Time.TimeScale = LossSlowMotion + (1f - LossSlowMotion) * MathF.Max(0f, (t - LossSlowSeconds) / (LossBeatSeconds - LossSlowSeconds));
-            yield return null;
-            t += Time.UnscaledDeltaTime;
-        }
-        if (!GlobalData.isInPause) Time.TimeScale = 1f;
     }
 
     protected override void OnCreate()

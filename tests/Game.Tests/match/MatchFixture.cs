@@ -3,6 +3,7 @@ using CreaseRush.Content.Match;
 using CreaseRush.Content.Screens;
 using CreaseRush.Content.Sound;
 using CreaseRush.Match;
+using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Storage;
 using CreaseRush.Screens;
@@ -62,7 +63,7 @@ internal sealed class MatchFixture : IDisposable
 
     public TouchController Touch => Match.touch;
 
-    public List<string> Played => Host.Audio.Played;
+    public PlayRecord Played => Host.Audio.Played;
 
     /// <summary>Starts play the way the in-play count-down ends it, without waiting for the count-down.</summary>
     public void StartPlay(int targets = 5, bool bowl = true)

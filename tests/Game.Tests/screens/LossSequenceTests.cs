@@ -9,7 +9,7 @@ namespace CreaseRush.Tests.Screens;
 public sealed class LossSequenceTests
 {
     [Fact]
-    public void The_glass_breaks_in_slow_motion_the_streak_clears_and_the_page_arrives_whole_with_one_best_score_everywhere()
+    public void The_glass_breaks_the_streak_clears_and_the_page_arrives_whole_with_one_best_score_everywhere()
     {
         using var game = new ScreensFixture();
         game.Host.Preferences.SetInt(CONSTANT.BEST_SCORE_KEY, 0);
@@ -24,15 +24,11 @@ public sealed class LossSequenceTests
         Assert.True(game.Host.RunUntil(() => GlobalData.isGameOver, 600));
         Assert.False(Controller.self.touch.isShown, "the streak clears at game over");
         Assert.Equal(0f, Controller.self.touch.LineEndColor.A);
-        game.Step();
-        Assert.InRange(game.Engine.Time.TimeScale, GameManager.LossSlowMotion - 0.01f, GameManager.LossSlowMotion + 0.01f);
 
         Assert.True(game.WaitForPage(PageGameOver.Name, 3f));
         game.Step();
         var page = UIGameOver.Instance!;
         Assert.False(page.bottom!.ActiveSelf, "no button stands alone before the page's slide");
-        game.Seconds(GameManager.LossBeatSeconds);
-        Assert.Equal(1f, game.Engine.Time.TimeScale);
 
         Assert.True(game.Host.RunUntil(() => page.top.Transform.LocalPosition == Vector3.Zero, 300));
         Assert.True(page.bottom.ActiveSelf);
