@@ -52,7 +52,8 @@ public sealed class PauseController : Behaviour
         hadFocus = hasFocus;
         if (!overlay.ActiveSelf) return;
         if (!GlobalData.isInPause) overlay.SetActive(false);
-        else if (hasFocus && Input.PointerUp) Resume();
+        // A click on the window is the player back, whether or not the window system has handed it focus yet.
+        else if (Input.PointerUp) Resume();
     }
 
     private static bool IsPlaying() => GlobalData.isInGamePlay && !GlobalData.isGameOver && !GlobalData.isInPause;

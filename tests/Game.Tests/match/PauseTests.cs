@@ -28,11 +28,9 @@ public sealed class PauseTests
         Assert.False(GlobalData.isGameOver);
         Assert.InRange(game.Engine.Time.Time - time, 0.0, 0.02);
 
-        game.Host.Input.Tap(new Vector2(270f, 300f));
-        game.Step(3);
-        Assert.True(GlobalData.isInPause, "a click while the window is away does not resume");
-
         game.Engine.Application.HasFocus = true;
+        game.Step(3);
+        Assert.True(GlobalData.isInPause, "coming back to the window waits for the click");
         game.Host.Input.Tap(new Vector2(270f, 300f));
         game.Step(2);
         Assert.False(GlobalData.isInPause);
