@@ -106,6 +106,7 @@ public sealed class RaylibHost : IDisposable
         {
             var frameStart = GetTime();
             Layout(engine);
+            engine.Application.HasFocus = IsWindowFocused() && !IsWindowMinimized();
             engine.Frame(GetFrameTime());
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;

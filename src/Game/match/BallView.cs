@@ -20,6 +20,9 @@ public sealed class BallView : Behaviour
     public Vector3 rotationDir;
     public bool isHitted;
 
+    /// <summary>The hop the ball is on while it is delivered.</summary>
+    public BallHop hop;
+
     /// <summary>The middle of the ring of walls around the field.</summary>
     public Vector3 fieldCentre;
 

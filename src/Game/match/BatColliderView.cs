@@ -1,3 +1,4 @@
+using System.Numerics;
 using CreaseRush.Platform.Physics;
 using CreaseRush.Platform.Scene;
 
@@ -17,6 +18,14 @@ public sealed class BatColliderView : Behaviour
         Transform.Position = start + (end - start) / 2f;
         Transform.LookAt(start, Vect.up);
         capsule.Height = (end - start).Length() * 0.5f;
+    }
+
+    /// <summary>The ends of the segment the capsule sweeps its radius along, where it lies now.</summary>
+    public void Segment(out Vector3 a, out Vector3 b)
+    {
+        var offset = Transform.Forward * MathF.Max(0f, capsule.Height * 0.5f - capsule.Radius);
+        a = Transform.Position - offset;
+        b = Transform.Position + offset;
     }
 
     protected override void OnStart()

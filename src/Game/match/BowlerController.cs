@@ -76,13 +76,13 @@ public sealed class BowlerController : Behaviour
     /// <summary>Applies the band the new score lands in; scores between the bands change nothing.</summary>
     public void UpdateDifficulty()
     {
-        var s = ScoreManager.score;
-        if (s is >= 26 and <= 34)
+        var band = DifficultyBands.BandOf(ScoreManager.score);
+        if (band == 0)
         {
             SetEndX(1.5f);
             bowlingDuration = 0.9f;
         }
-        else if (s is >= 36 and <= 54)
+        else if (band == 1)
         {
             SetEndX(1.8f);
             bowlingDuration = 0.85f;
@@ -91,7 +91,7 @@ public sealed class BowlerController : Behaviour
             targets.maxWicketToShow = 2;
             targets.maxCoinToShow = 1;
         }
-        else if (s >= 101)
+        else if (band == 2)
         {
             SetEndX(2.1f);
             bowlingDuration = 0.8f;
@@ -123,14 +123,21 @@ public sealed class BowlerController : Behaviour
         if (!Controller.self.tutorial.IsToShowTutorial()) Invoke(nameof(Bowl), ballIntervalTime);
     }
 
+    // The ball keeps the hop it is on, so what reads its flight ahead follows the same arc.
+    private IEnumerator Hop(BallView ballView, Transform transform, Vector3 end)
+    {
+        ballView.hop = new BallHop(transform.LocalPosition, end, bowlingDuration, bounce);
+        return Actions.Jump(transform, ballView.hop.Start, end, bowlingDuration, bounce);
+    }
+
     private IEnumerator StartBowling(BallView ballView, SceneObject ball)
     {
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.throwBall);
         var transform = ball.Transform;
-        yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetBouncePoint(), bowlingDuration, bounce));
+        yield return ballView.StartTask(Hop(ballView, transform, GetBouncePoint()));
         sounds?.PlaySound(sounds.bounce);
-        yield return ballView.StartTask(Actions.Jump(transform, transform.LocalPosition, GetEndPoint(), bowlingDuration, bounce));
+        yield return ballView.StartTask(Hop(ballView, transform, GetEndPoint()));
         if (Controller.self.tutorial.WaitForSwipe()) yield break;
         // The hop put the ball on its end after physics had run; wait out one fixed step so the physics sweeps that
         // last stretch against the bat even when the next frames are too short for a step.

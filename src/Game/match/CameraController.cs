@@ -17,7 +17,17 @@ public sealed class CameraController : Behaviour
     /// <summary>The main camera; its background colour is the sky.</summary>
     public Camera mainCam = null!;
 
-    public void Shake() => anim.SetTrigger("Shake");
+    /// <summary>How strongly the shake moves the camera, from the player's calm-effects switch at each shake.</summary>
+    public float shakeStrength = 1f;
+
+    /// <summary>The shake's strength with calm effects on.</summary>
+    public const float CalmShakeStrength = 0.3f;
+
+    public void Shake()
+    {
+        shakeStrength = PlayerSettings.IsCalmEffects(Engine.Services.Preferences) ? CalmShakeStrength : 1f;
+        anim.SetTrigger("Shake");
+    }
 
     protected override void OnUpdate()
     {

@@ -9,6 +9,7 @@ public sealed class GameManager : Behaviour
 {
     private static GameManager? instance;
 
+
     public static GameManager? Instance => instance;
 
     /// <summary>Clears the flags that a reload keeps and zeroes the score.</summary>
@@ -37,7 +38,12 @@ public sealed class GameManager : Behaviour
     public void DoGameOver()
     {
         var isFirstCall = !GlobalData.isGameOver;
-        if (isFirstCall) MatchEvents.MatchEnded(ScoreManager.score);
+        if (isFirstCall)
+        {
+            MatchEvents.MatchEnded(ScoreManager.score);
+            // The last swipe's streak would otherwise stand on the pitch behind the game-over page.
+            Controller.self.touch.HideSwipeEffect();
+        }
         Controller.self.camController.Shake();
         GlobalData.isGameOver = true;
         GlobalData.isInGamePlay = false;

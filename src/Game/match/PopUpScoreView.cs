@@ -10,14 +10,20 @@ public sealed class PopUpScoreView : Behaviour
 {
     public TextMesh text = null!;
 
+    private float outlineAlpha = -1f;
+
     protected override void OnEnable()
     {
+        if (outlineAlpha < 0f) outlineAlpha = text.OutlineColor.A;
         text.Color = text.Color.WithAlpha(1f);
+        text.OutlineColor = text.OutlineColor.WithAlpha(outlineAlpha);
         StartTask(Hide());
     }
 
     protected override void OnUpdate()
     {
+        // The outline fades with the letters, so a fading label thins out instead of turning into a dark smudge.
+        text.OutlineColor = text.OutlineColor.WithAlpha(outlineAlpha * text.Color.A);
         Transform.LocalPosition += System.Numerics.Vector3.Transform(Vect.up, Transform.LocalRotation) * (5f * Time.DeltaTime);
     }
 

@@ -66,7 +66,7 @@ public sealed class TouchController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!GlobalData.isToStartTap) return;
+        if (!GlobalData.isToStartTap || GlobalData.isInPause) return;
         var input = Input;
         // A press on a button or panel belongs to the screens, not to the bat.
         if (input.PointerDown && !UiEventSystem.IsPointerOverUi(Engine, input.PressPosition))
@@ -126,14 +126,16 @@ public sealed class TouchController : Behaviour
     private IEnumerator HideLineRendererColor()
     {
         isDown = false;
-        pointerTwoSprite.Color = color3;
-        SetLineColors(color1, color3);
+        // With calm effects the strike does not flash white: the streak fades from its own colour.
+        var flash = PlayerSettings.IsCalmEffects(Engine.Services.Preferences) ? color2 : color3;
+        pointerTwoSprite.Color = flash;
+        SetLineColors(color1, flash);
         StartTask(Actions.FadeTo(pointerTwoSprite, 0f, 0.2f));
         var t = 0f;
         while (true)
         {
             t += Time.DeltaTime / 0.2f;
-            SetLineColors(color1, Color.Lerp(color3, color1, t));
+            SetLineColors(color1, Color.Lerp(flash, color1, t));
             yield return null;
             if (t >= 1f) break;
         }

@@ -104,11 +104,13 @@ public sealed class TutorialController : Behaviour
     /// <summary>A released swipe, long enough and ending in the window, strikes the waiting ball; any other shows the hand again.</summary>
     public void JudgeRelease(TouchController touch)
     {
+        // The bat met the ball while the swipe was held: the player did what was asked, and a flying ball is not
+        // struck again nor answered with the hint.
+        if (Controller.self.bowler.currentBall?.Get<BallView>() is { isHitted: true }) return;
         if (Vector3.Distance(touch.endMousePosition, touch.startMousePosition) > 2f && IsCorrect())
         {
             touch.HideSwipeEffectAnimated();
-            // The bat may already have met the ball while the swipe was held; a flying ball is not struck again.
-            if (Controller.self.bowler.currentBall?.Get<BallView>() is { isHitted: false } ball) Controller.self.bat.Strike(ball);
+            if (Controller.self.bowler.currentBall?.Get<BallView>() is { } ball) Controller.self.bat.Strike(ball);
             HideHand();
             return;
         }
@@ -133,6 +135,10 @@ public sealed class TutorialController : Behaviour
     public void Celebrate()
     {
         GlobalData.isToStartTap = false;
+        // Nothing of the last step shows under the completion panel.
+        tutorialHand1.SetActive(false);
+        tutorialHand2.SetActive(false);
+        tutorialHand3.SetActive(false);
         StartTask(Celebrating());
     }
 

@@ -38,6 +38,13 @@ public sealed class UIButton : Behaviour
 
     public void Back() => Navigation.Instance?.Back();
 
+    /// <summary>Plays the match's last ball again over the game-over page, once the page has come in.</summary>
+    public void LastBall()
+    {
+        Click();
+        if (UIGameOver.Instance is { isRevealed: true } page) LastBallReplay.Instance?.Play(page.Owner);
+    }
+
     public void Purchase()
     {
         GlobalData.isInPurchasePage = true;

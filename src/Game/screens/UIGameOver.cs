@@ -27,6 +27,9 @@ public sealed class UIGameOver : Behaviour, IPageExit
     public SceneObject shareButtonChild = null!;
     public float WaitSeconds = 0.5f;
 
+    /// <summary>True once the page has come in whole.</summary>
+    public bool isRevealed;
+
     private static UIGameOver? instance;
 
     public static UIGameOver? Instance => instance;
@@ -44,15 +47,24 @@ public sealed class UIGameOver : Behaviour, IPageExit
     {
         var coins = UIGamePlay.Instance is { IsDestroyed: false } play ? play.rubyHolder : null;
         var afterMatch = coins is not null && coins.ActiveSelf;
+        // The buttons arrive with the page, not alone over the broken glass.
+        if (afterMatch) bottom?.SetActive(false);
         if (afterMatch) yield return Wait.one;
         GlobalData.isToShowGameOverUI = true;
         var scores = ScoreManager.Instance;
         scores?.SetBestScore(static _ => { });
         UIGameOverScore.UpdateCurrentScore(ScoreManager.score);
-        if (scores is not null) UIGameOverScore.UpdateBestScore(scores.GetBestScore());
+        if (scores is not null)
+        {
+            var best = scores.GetBestScore();
+            UIGameOverScore.UpdateBestScore(best);
+            // The in-play trophy stays in view beside the card: both show the same best.
+            UIGamePlayScore.UpdateBestScore(best);
+        }
         if (afterMatch) yield return Wait.pointFive;
         coins?.SetActive(true);
         if (UIGamePlayScore.Instance is { IsDestroyed: false } playScore) playScore.currentScoreText.Owner.SetActive(false);
+        bottom?.SetActive(true);
         StartTask(Actions.Move(top, Vector3.Zero, SlideTime));
         StartTask(UI.FadeTo(panel, BackdropAlpha, SlideTime));
         if (Economy.UIPurchasePageCurrency.Instance is { IsDestroyed: false } shopCoins) shopCoins.currencyText.Color = Platform.Rendering.Color.White;
@@ -60,6 +72,9 @@ public sealed class UIGameOver : Behaviour, IPageExit
         yield return Wait.pointTwo;
         StartTask(Actions.Move(shareButtonChild, Vector3.Zero, SlideTime));
         if (Economy.IncentiveService.Instance is { IsDestroyed: false } offers) offers.CheckOffer();
+        // Once the last slide is over the page may be set aside (the last-ball playback) without leaving a button half way.
+        yield return Wait.pointTwo;
+        isRevealed = true;
     }
 
     [StaticReset]

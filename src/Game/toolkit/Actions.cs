@@ -35,13 +35,19 @@ public static partial class Actions
         do
         {
             p = Progress.Advance(p, time.DeltaTime, jumpDuration);
-            var ground = Progress.Lerp(startPosition, endPosition, p);
-            // Unclamped p: the sine turns negative just past the end, and max(0, …) makes the last write land on the end.
-            var lift = MathF.Max(0f, MathF.Sin(Pi * p)) * jumpHeight;
-            transform.LocalPosition = ground + new Vector3(0f, lift, 0f);
+            transform.LocalPosition = JumpPoint(startPosition, endPosition, p, jumpHeight);
             yield return null;
         }
         while (p < 1f);
+    }
+
+    /// <summary>Where a <see cref="Jump"/> puts its transform at a progress; past 1 it stays on the end.</summary>
+    public static Vector3 JumpPoint(Vector3 startPosition, Vector3 endPosition, float p, float jumpHeight)
+    {
+        var ground = Progress.Lerp(startPosition, endPosition, p);
+        // Unclamped p: the sine turns negative just past the end, and max(0, …) makes the last write land on the end.
+        var lift = MathF.Max(0f, MathF.Sin(Pi * p)) * jumpHeight;
+        return ground + new Vector3(0f, lift, 0f);
     }
 
     /// <summary>

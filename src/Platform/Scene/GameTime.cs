@@ -3,16 +3,25 @@ namespace CreaseRush.Platform.Scene;
 /// <summary>Frame time as the game sees it: scaled, capped, with a fixed physics step.</summary>
 public sealed class GameTime
 {
-    /// <summary>The longest frame the game is ever told about, in seconds.</summary>
+    /// <summary>The longest frame the game is told about unless it asks for a shorter cap, in seconds.</summary>
     public const float MaxDeltaTime = 1f / 3f;
+
+    /// <summary>The longest frame the game is told about, in seconds; at most <see cref="MaxDeltaTime"/>.</summary>
+    public float MaximumDeltaTime
+    {
+        get => maximumDeltaTime;
+        set => maximumDeltaTime = value > 0f ? MathF.Min(value, MaxDeltaTime) : MaxDeltaTime;
+    }
+
+    private float maximumDeltaTime = MaxDeltaTime;
 
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
-    /// <summary>Scaled seconds since the last frame, capped at <see cref="MaxDeltaTime"/>.</summary>
+    /// <summary>Scaled seconds since the last frame, capped at <see cref="MaximumDeltaTime"/>.</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Real seconds since the last frame, capped at <see cref="MaxDeltaTime"/>.</summary>
+    /// <summary>Real seconds since the last frame, capped at <see cref="MaximumDeltaTime"/>.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Multiplies the frame time; 0 freezes scaled time.</summary>
@@ -30,7 +39,7 @@ public sealed class GameTime
     internal void BeginFrame(float realSeconds)
     {
         if (!(realSeconds > 0f)) realSeconds = 0f;
-        UnscaledDeltaTime = MathF.Min(realSeconds, MaxDeltaTime);
+        UnscaledDeltaTime = MathF.Min(realSeconds, maximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * MathF.Max(TimeScale, 0f);
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;

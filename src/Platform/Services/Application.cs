@@ -22,6 +22,9 @@ public sealed class Application
     /// <summary>Frames per second the host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>True while the window has the user's attention: focused and not minimised. The host keeps it up to date.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>True once something asked the process to end.</summary>
     public bool IsQuitRequested { get; private set; }
 

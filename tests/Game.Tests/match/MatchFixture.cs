@@ -15,20 +15,25 @@ internal sealed class MatchFixture : IDisposable
 {
     private sealed class Scene : ISceneBuilder
     {
+        public MatchParts? Parts { get; private set; }
+
         public void Build(Engine engine, int sceneIndex)
         {
             var arena = TestArena.Build(engine);
             SoundBuilder.Build(engine);
-            ScreensTutorial.Build(engine, MatchBuilder.Build(engine, arena));
+            Parts = MatchBuilder.Build(engine, arena);
+            ScreensTutorial.Build(engine, Parts);
         }
     }
+
+    private readonly Scene scene = new();
 
     /// <summary>A match with the tutorial done, unless the preferences given say otherwise.</summary>
     public MatchFixture(int seed = 7, IPreferenceStore? preferences = null)
     {
         StaticState.Reset();
         Preferences = preferences ?? TutorialDone();
-        Host = new HeadlessHost(new Scene(), preferences: Preferences);
+        Host = new HeadlessHost(scene, preferences: Preferences);
         Host.Engine.Random.Seed(seed);
         Host.Start();
         Host.Step();
@@ -48,6 +53,9 @@ internal sealed class MatchFixture : IDisposable
     public IPreferenceStore Preferences { get; }
 
     public Controller Match => Controller.self;
+
+    /// <summary>What the match builder made for the current scene.</summary>
+    public MatchParts Parts => scene.Parts!;
 
     public BowlerController Bowler => Match.bowler;
 

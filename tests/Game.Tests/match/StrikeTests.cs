@@ -16,6 +16,8 @@ public sealed class StrikeTests
     {
         using var game = new MatchFixture();
         FixEndPoint(game);
+        // One ball: the next would break the glass while the pop-up is still being watched.
+        game.Bowler.ballIntervalTime = 30f;
         game.StartPlay();
         var target = FirstActive(game, TargetType.POINT);
         SwipeToward(game, target.Transform.Position);

@@ -106,16 +106,16 @@ public sealed class MatchFlowTests
         Assert.True(game.WaitForPage(PageGameOver.Name, 8f));
         var page = UIGameOver.Instance!;
 
-        game.Seconds(0.9f);
+        game.GameSeconds(0.9f);
         Assert.False(GlobalData.isToShowGameOverUI);
-        game.Seconds(0.2f);
+        game.GameSeconds(0.2f);
         Assert.True(GlobalData.isToShowGameOverUI);
         Assert.Equal("BEST 12", UIGameOverScore.Instance!.bestScoreText.Value);
         Assert.Equal(PageGameOver.TopStart, page.top.Transform.LocalPosition);
 
-        game.Seconds(0.5f);
+        game.GameSeconds(0.5f);
         Assert.NotEqual(PageGameOver.TopStart, page.top.Transform.LocalPosition);
-        game.Seconds(0.5f);
+        game.GameSeconds(0.5f);
         Assert.Equal(Vector3.Zero, page.top.Transform.LocalPosition);
         Assert.Equal(Vector3.Zero, page.replayButtonChild.Transform.LocalPosition);
         Assert.Equal(Vector3.Zero, page.shareButtonChild.Transform.LocalPosition);

@@ -37,6 +37,13 @@ internal sealed class ScreensFixture : IDisposable
 
     public void Seconds(float seconds) => Host.StepSeconds(seconds);
 
+    /// <summary>Steps until the game's own clock, which slows with the time scale, has moved on by some seconds.</summary>
+    public void GameSeconds(float seconds)
+    {
+        var until = Engine.Time.Time + seconds;
+        Host.RunUntil(() => Engine.Time.Time >= until - 1e-6, 6000);
+    }
+
     /// <summary>Finds an object of the current scene by its path from a root, such as "UI/UICanvas/Menu".</summary>
     public SceneObject Find(string path)
     {

@@ -41,6 +41,21 @@ internal sealed class TutorialFixture : IDisposable
         Game.Step(9);
     }
 
+    /// <summary>
+    /// Swipes up through the waiting ball, from just below it, so the bat meets it while the pointer is still held;
+    /// holds a moment, then lets go.
+    /// </summary>
+    public void SwipeUpThroughBall()
+    {
+        var touch = Controller.self.touch;
+        var ball = Controller.self.bowler.currentBall!.Transform.Position;
+        var camera = touch.mainCamera;
+        var from = camera.WorldToScreenPoint(ball - new System.Numerics.Vector3(0f, 0.9f, 0f));
+        var to = camera.WorldToScreenPoint(ball + new System.Numerics.Vector3(0f, 1.6f, 0f));
+        Game.Host.Input.Press(new Vector2(from.X, from.Y)).DragTo(new Vector2(to.X, to.Y), 8).Idle(10).Release(new Vector2(to.X, to.Y));
+        Game.Step(21);
+    }
+
     /// <summary>A release that ends over the waiting ball's marker, which the lesson asks for.</summary>
     public void SwipeToMarker()
     {

@@ -84,4 +84,43 @@ public sealed class TutorialReleaseTests
 
         Assert.Equal(1, MatchEvents.Strikes);
     }
+
+    [Fact]
+    public void A_swipe_that_strikes_the_ball_while_held_is_a_success_and_brings_back_neither_hand_nor_prompt()
+    {
+        using var run = new TutorialFixture();
+        for (var step = 1; step <= 3; step++)
+        {
+            Assert.True(run.WaitForWaitingBall());
+            var ball = Controller.self.bowler.currentBall!.Get<BallView>()!;
+            run.SwipeUpThroughBall();
+
+            Assert.True(ball.isHitted, $"the bat met ball {step} while held");
+            Assert.Equal(0, run.WrongReleases);
+            Assert.False(run.Tutorial.currentHand!.ActiveSelf, "the hand stays away while the struck ball flies");
+        }
+        Assert.True(run.Game.Host.RunUntil(() => run.Tutorial.complete.ActiveSelf, 900), "the third ball's retirement celebrates");
+        run.Game.Step(30);
+        Assert.False(run.Tutorial.tutorialHand1.ActiveSelf || run.Tutorial.tutorialHand2.ActiveSelf || run.Tutorial.tutorialHand3.ActiveSelf,
+            "no hand or prompt of a step shows under the completion panel");
+    }
+
+    [Fact]
+    public void A_bat_left_lying_on_the_marker_strikes_the_arriving_ball_and_takes_the_hint_away()
+    {
+        using var run = new TutorialFixture();
+        Assert.True(run.Game.Host.RunUntil(() => GlobalData.isToStartTap && Controller.self.bowler.currentBall is not null, 600));
+        var ball = Controller.self.bowler.currentBall!.Get<BallView>()!;
+        var marker = run.Tutorial.GetEndPoint();
+        var camera = Controller.self.touch.mainCamera;
+        var from = camera.WorldToScreenPoint(marker - new System.Numerics.Vector3(0f, 0.6f, 0f));
+        var to = camera.WorldToScreenPoint(marker + new System.Numerics.Vector3(0f, 0.6f, 0f));
+        run.Game.Host.Input.Swipe(new System.Numerics.Vector2(from.X, from.Y), new System.Numerics.Vector2(to.X, to.Y), 4);
+        run.Game.Step(6);
+        Assert.Equal(1, run.WrongReleases);
+
+        Assert.True(run.Game.Host.RunUntil(() => ball.isHitted, 200), "the arriving ball meets the lying bat");
+        run.Game.Step();
+        Assert.False(run.Tutorial.currentHand!.ActiveSelf, "no hint over a struck ball");
+    }
 }

@@ -5,15 +5,19 @@ namespace CreaseRush.Tests.Platform.Scene;
 public class TimeAndRandomTests
 {
     [Theory]
-    [InlineData(1f / 60f, 1f, 1f / 60f)]
-    [InlineData(1f, 1f, 1f / 3f)]
-    [InlineData(0.1f, 0.5f, 0.05f)]
-    [InlineData(0.1f, 0f, 0f)]
-    [InlineData(-1f, 1f, 0f)]
-    public void Frame_time_is_scaled_and_capped(float real, float scale, float expected)
+    [InlineData(1f / 60f, 1f, 0f, 1f / 60f)]
+    [InlineData(1f, 1f, 0f, 1f / 3f)]
+    [InlineData(0.1f, 0.5f, 0f, 0.05f)]
+    [InlineData(0.1f, 0f, 0f, 0f)]
+    [InlineData(-1f, 1f, 0f, 0f)]
+    [InlineData(1f, 1f, 0.05f, 0.05f)]
+    [InlineData(1f, 0.5f, 0.05f, 0.025f)]
+    [InlineData(1f, 1f, 2f, 1f / 3f)]
+    public void Frame_time_is_scaled_and_capped_at_the_cap_asked_for_but_never_above_a_third_of_a_second(float real, float scale, float cap, float expected)
     {
         using var k = new KernelFixture();
         k.Engine.Time.TimeScale = scale;
+        if (cap > 0f) k.Engine.Time.MaximumDeltaTime = cap;
         k.Engine.Frame(real);
         Assert.Equal(expected, k.Engine.Time.DeltaTime, 5);
     }

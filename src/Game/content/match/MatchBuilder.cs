@@ -6,7 +6,8 @@ namespace CreaseRush.Content.Match;
 
 /// <summary>
 /// Builds everything a match needs over the arena — flow, score, bowler and balls, swipe and bat, targets,
-/// pop-ups, the camera rig's shake, environment, clouds and the field's bounds — and wires the registry.
+/// pop-ups, the camera rig's shake, environment, clouds, the field's bounds, the aim guide and the delivery recorder —
+/// and wires the registry.
 /// </summary>
 internal static class MatchBuilder
 {
@@ -25,6 +26,8 @@ internal static class MatchBuilder
         EnvironmentClouds.Build(engine);
         MatchCelebration.Build(engine);
         MatchBounds.Build(engine);
+        var aimGuide = MatchAimGuide.Build(engine);
+        var recorder = root.Add(new DeliveryRecorder());
         var controller = root.Add(new Controller
         {
             bat = bat,
@@ -35,6 +38,6 @@ internal static class MatchBuilder
             popUpScoreController = popUps,
             environmentController = environment,
         });
-        return new MatchParts(root, controller, arena.Camera);
+        return new MatchParts(root, controller, arena.Camera, aimGuide, recorder);
     }
 }

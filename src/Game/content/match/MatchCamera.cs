@@ -25,15 +25,17 @@ internal static class MatchCamera
     public static CameraController Build(ArenaParts arena)
     {
         var rig = arena.CameraRig;
-        var shake = rig.Add(new Animator { Graph = ShakeGraph(arena.Camera.Owner.Name) });
-        return rig.Add(new CameraController { camParentTransform = rig.Transform, anim = shake, mainCam = arena.Camera });
+        var shake = rig.Add(new Animator());
+        var controller = rig.Add(new CameraController { camParentTransform = rig.Transform, anim = shake, mainCam = arena.Camera });
+        shake.Graph = ShakeGraph(arena.Camera.Owner.Name, controller);
+        return controller;
     }
 
-    /// <summary>Resting, and on "Shake" one shake of the camera about its resting place, ending at rest.</summary>
-    private static AnimatorGraph ShakeGraph(string cameraName)
+    /// <summary>Resting, and on "Shake" one shake of the camera about its resting place, ending at rest, as strong as the controller asks.</summary>
+    private static AnimatorGraph ShakeGraph(string cameraName, CameraController controller)
     {
         var shaking = new AnimationClip("Shake", ShakeSeconds)
-            .Add(new CallbackTrack(cameraName, static (camera, time) => camera.Transform.LocalPosition = ShakeOffset(time)));
+            .Add(new CallbackTrack(cameraName, (camera, time) => camera.Transform.LocalPosition = ShakeOffset(time) * controller.shakeStrength));
         var graph = new AnimatorGraph().AddTrigger("Shake");
         var rest = graph.AddState("Rest", null);
         var shake = graph.AddState("Shake", shaking);

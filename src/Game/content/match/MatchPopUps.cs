@@ -8,10 +8,12 @@ namespace CreaseRush.Content.Match;
 /// <summary>The "+N" pop-ups of a point hit and of a coin.</summary>
 internal static class MatchPopUps
 {
-    public static readonly Color ScoreColor = new(1f, 1f, 1f);
+    /// <summary>Warm yellow, bright against both the sky and the dark stands.</summary>
+    public static readonly Color ScoreColor = new(1f, 0.93f, 0.35f);
     public static readonly Color CoinColor = new(1f, 0.84f, 0.2f);
     public static readonly Color Outline = new(0.1f, 0.1f, 0.15f, 0.8f);
-    public const float CharacterSize = 1.6f;
+    /// <summary>Large enough to read from the batsman's end when the board stands 44 m out.</summary>
+    public const float CharacterSize = 3.2f;
 
     /// <summary>The label starts a little above the target's foot, level with its board.</summary>
     public static readonly System.Numerics.Vector3 LabelOffset = new(0f, 2.2f, 0f);

@@ -15,6 +15,7 @@ internal static class PageGameOver
 {
     public const string Name = "GameOver";
     public const string ReplayButton = "Bottom/ReplayButton";
+    public const string LastBallButton = "LastBallButton";
     public static readonly Vector3 TopStart = new(0f, 900f, 0f);
     public static readonly Vector3 ButtonStart = new(0f, -450f, 0f);
 
@@ -49,6 +50,7 @@ internal static class PageGameOver
         var replay = UiButtons.Round(engine, "ReplayButton", bottom, UiKit.Bottom, new Vector2(0f, 215f), 210f, UiStyle.Green, icons.Replay, actions.Replay);
         replay.Body.Transform.LocalPosition = ButtonStart;
         var share = UiButtons.Round(engine, "ShareButton", bottom, UiKit.Bottom, new Vector2(225f, 200f), 132f, UiStyle.Orange, icons.Share, actions.Share);
+        UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(0f, 362f), new Vector2(250f, 66f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
         share.Body.Transform.LocalPosition = ButtonStart;
 
         root.Add(new UIGameOverScore { currentScoreText = score, bestScoreText = best });

@@ -78,6 +78,9 @@ internal static class PageMenu
             offline.SetActive(false);
         }
 
+        var settings = root.Add(new UIPlayerSettings());
+        settings.aimGuideText = UiButtons.Make(engine, "AimGuideButton", bottom, UiKit.Bottom, new Vector2(-150f, 42f), new Vector2(276f, 52f), UiStyle.Gray, null, "AIM GUIDE", settings.ToggleAimGuide).Caption!;
+        settings.calmEffectsText = UiButtons.Make(engine, "CalmEffectsButton", bottom, UiKit.Bottom, new Vector2(150f, 42f), new Vector2(276f, 52f), UiStyle.Gray, null, "CALM EFFECTS", settings.ToggleCalmEffects).Caption!;
         var soundIcon = menuButtons.Find("SoundButton/Body/Icon")!.Get<Image>();
         root.Add(new UISound { soundImage = soundIcon, soundOnSprite = icons.SoundOn, soundOffSprite = icons.SoundOff });
         root.Add(new UIMenu { top = top, bottom = bottom, menuButtons = menuButtons, settingsMoreButton = settingsRow });

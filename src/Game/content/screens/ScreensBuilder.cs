@@ -15,6 +15,11 @@ internal static class ScreensBuilder
     public const int PagesOrder = 0;
     public const int LoadingOrder = 10;
 
+    /// <summary>How much the loading panel covers at full strength.</summary>
+    public const float VeilOpacity = 0.35f;
+
+    private static readonly Lazy<Platform.Rendering.Texture2D> Veil = new(() => MatchTextures.Paint("veil", 4, 4, static (_, _) => new Platform.Rendering.Color(1f, 1f, 1f, VeilOpacity)));
+
     /// <summary>Builds the screens over the match, whose controller gets the tutorial.</summary>
     public static ScreenParts Build(Engine engine, MatchParts match)
     {
@@ -23,7 +28,9 @@ internal static class ScreensBuilder
         var pages = BuildPages(engine);
         var dialog = ScreensDialogs.BuildPopUp(engine);
         var tutorial = ScreensTutorial.Build(engine, match);
-        return new ScreenParts(pages, dialog, tutorial);
+        var pause = ScreensOverlays.BuildPause(engine);
+        var lastBall = ScreensOverlays.BuildReplay(engine, match);
+        return new ScreenParts(pages, dialog, tutorial, pause, lastBall);
     }
 
     private static UI BuildPages(Engine engine)
@@ -32,6 +39,8 @@ internal static class ScreensBuilder
         var canvas = UiKit.Canvas(engine, "UICanvas", PagesOrder, root);
         var loading = UiKit.Canvas(engine, "LoadingCanvas", LoadingOrder, root);
         var panel = UiKit.Fill(engine, "LoadingPanel", loading.Owner, UiStyle.Night.WithAlpha(0f));
+        // A veil, not a curtain: at full strength it dims the switch instead of blacking out the screen.
+        panel.Sprite = Veil.Value;
         panel.Owner.SetActive(false);
         var menu = engine.Instantiate(PageMenu.Template, canvas.Owner);
         return root.Add(new UI

@@ -36,8 +36,8 @@ internal static class ScreensTutorial
 
         var canvas = UiKit.Canvas(engine, "Tutorial", OverlayOrder);
         var overlay = UiKit.Stretch(engine, "TutorialParent", canvas.Owner);
-        var badge = UiKit.Image(engine, "Badge", overlay, UiKit.Top, new Vector2(0f, -262f), new Vector2(250f, 62f), UiStyle.Green, 31f);
-        UiKit.Label(engine, "Text", badge.Owner, UiKit.Center, Vector2.Zero, new Vector2(240f, 62f), "TUTORIAL", UiStyle.SmallText, UiStyle.Paper, 3f);
+        var badge = UiKit.Image(engine, "Badge", overlay, UiKit.Top, new Vector2(0f, -62f), new Vector2(220f, 56f), UiStyle.Green, 28f);
+        UiKit.Label(engine, "Text", badge.Owner, UiKit.Center, Vector2.Zero, new Vector2(210f, 56f), "TUTORIAL", UiStyle.SmallText, UiStyle.Paper, 3f);
         var hands = new SceneObject[3];
         for (var i = 0; i < hands.Length; i++) hands[i] = Hand(engine, overlay, i, markers[i], match.Camera, icons);
         overlay.SetActive(false);

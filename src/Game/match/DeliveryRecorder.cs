@@ -1,0 +1,128 @@
+using System.Numerics;
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Match;
+
+/// <summary>
+/// Keeps the latest delivery frame by frame — where the ball was and where the swipe lay — and when the swipe
+/// was made against when the ball arrived, so the game-over page can play the last ball back.
+/// </summary>
+public sealed class DeliveryRecorder : Behaviour
+{
+    /// <summary>Frames kept per delivery; a delivery that runs longer keeps its first ones.</summary>
+    public const int Capacity = 720;
+
+    /// <summary>Frames still kept after the match ends, so the playback shows the ball go past.</summary>
+    public const int TailFrames = 20;
+
+    /// <summary>A swipe held over the ball's arrival within this many seconds counts as on time.</summary>
+    public const float OnTimeSeconds = 0.05f;
+
+    public readonly float[] times = new float[Capacity];
+    public readonly Vector3[] ballPositions = new Vector3[Capacity];
+    public readonly bool[] swipeShown = new bool[Capacity];
+    public readonly Vector3[] swipeStarts = new Vector3[Capacity];
+    public readonly Vector3[] swipeEnds = new Vector3[Capacity];
+
+    /// <summary>Frames recorded of the latest delivery.</summary>
+    public int count;
+
+    /// <summary>Seconds into the delivery: the ball reached its end, the swipe began and ended, the bat struck; NaN for what did not happen.</summary>
+    public float arrivalTime = float.NaN;
+
+    public float pressTime = float.NaN;
+    public float releaseTime = float.NaN;
+    public float strikeTime = float.NaN;
+
+    /// <summary>Where the ball arrived.</summary>
+    public Vector3 arrivalPoint;
+
+    private long deliveries;
+    private BallView? ball;
+    private double startTime;
+    private bool wasDown;
+    private int tail;
+
+    /// <summary>
+    /// The swipe's timing against the ball's arrival, in seconds: when the swipe came nearest the point where the
+    /// ball arrived, minus when it arrived. Negative when the bat had been and gone, positive when it was still on its
+    /// way (how long it would have taken at its speed then), 0 when it was nearest just as the ball came; NaN
+    /// without a swipe or an arrival.
+    /// </summary>
+    public float TimingError()
+    {
+        if (float.IsNaN(arrivalTime)) return float.NaN;
+        var nearest = float.MaxValue;
+        var nearestAt = -1;
+        var arrivalFrame = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (times[i] <= arrivalTime) arrivalFrame = i;
+            if (!swipeShown[i] || times[i] > arrivalTime) continue;
+            var d = DistanceToSwipe(i);
+            if (d >= nearest) continue;
+            nearest = d;
+            nearestAt = i;
+        }
+        if (nearestAt < 0) return float.NaN;
+        if (times[nearestAt] < arrivalTime - OnTimeSeconds) return times[nearestAt] - arrivalTime;
+        // Nearest at the arrival: late when it was still closing in.
+        var k = arrivalFrame;
+        if (k < 1 || !swipeShown[k - 1]) return 0f;
+        var closing = (DistanceToSwipe(k - 1) - DistanceToSwipe(k)) / MathF.Max(times[k] - times[k - 1], 1e-4f);
+        return closing > 0.5f ? DistanceToSwipe(k) / closing : 0f;
+    }
+
+    // The bat lies over the middle half of the swipe.
+    private float DistanceToSwipe(int i)
+    {
+        var quarter = (swipeEnds[i] - swipeStarts[i]) * 0.25f;
+        return StrikeFlight.DistanceToSegment(arrivalPoint, swipeStarts[i] + quarter, swipeEnds[i] - quarter);
+    }
+
+    protected override void OnStart() => deliveries = MatchEvents.Deliveries;
+
+    protected override void OnLateUpdate()
+    {
+        var match = Controller.self;
+        if (MatchEvents.Deliveries != deliveries && !GlobalData.isGameOver) Begin(match);
+        if (ball is null || count >= Capacity) return;
+        if (GlobalData.isGameOver && tail++ >= TailFrames) return;
+        var t = (float)(Time.Time - startTime);
+        var touch = match.touch;
+        if (touch.isDown && !wasDown)
+        {
+            pressTime = t;
+            releaseTime = float.NaN;
+        }
+        if (!touch.isDown && wasDown) releaseTime = t;
+        wasDown = touch.isDown;
+        if (ball.isHitted && float.IsNaN(strikeTime)) strikeTime = t;
+        var at = ball.Transform.Position;
+        // Both hops end on their point; the last time the ball stands on one is its arrival at the batsman.
+        if (!ball.isHitted && Vector3.DistanceSquared(at, ball.hop.End) < 1e-6f && ball.Owner.ActiveSelf)
+        {
+            arrivalTime = t;
+            arrivalPoint = at;
+        }
+        times[count] = t;
+        ballPositions[count] = at;
+        swipeShown[count] = touch.isShown;
+        swipeStarts[count] = touch.startMousePosition;
+        swipeEnds[count] = touch.endMousePosition;
+        count++;
+    }
+
+    private void Begin(Controller match)
+    {
+        deliveries = MatchEvents.Deliveries;
+        ball = match.bowler.currentBall?.Get<BallView>();
+        startTime = Time.Time;
+        count = 0;
+        tail = 0;
+        arrivalTime = pressTime = releaseTime = strikeTime = float.NaN;
+        // A swipe already held when the ball leaves the hand counts from the delivery's start.
+        wasDown = match.touch.isDown;
+        if (wasDown) pressTime = 0f;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using CreaseRush.Match;
+using CreaseRush.Screens;
+
+namespace CreaseRush.Tests.Match;
+
+[Collection("Game")]
+public sealed class DeliveryRecorderTests
+{
+    private const float LineY = 0.8f;
+
+    [Fact]
+    public void A_bat_that_crossed_the_balls_line_and_was_swiped_away_before_it_came_reads_early()
+    {
+        using var game = StartOneBall(out var recorder);
+        game.Host.Input.Idle(53).Press(At(-1.4f, LineY, game)).DragTo(At(1.4f, LineY, game), 12).Release(At(1.4f, LineY, game))
+            .Idle(10).Press(At(-3f, 3f, game)).DragTo(At(-2.5f, 3.5f, game), 6).Release(At(-2.5f, 3.5f, game));
+        EndOfDelivery(game);
+
+        var readout = LastBallReplay.ReadoutFor(recorder);
+        Assert.StartsWith("EARLY BY ", readout);
+        Assert.InRange(Milliseconds(readout), 650, 900);
+    }
+
+    [Fact]
+    public void A_bat_still_on_its_way_to_the_balls_line_as_it_came_reads_late_by_the_time_it_still_needed()
+    {
+        using var game = StartOneBall(out var recorder);
+        game.Host.Input.Idle(89).Press(At(-3f, LineY, game)).DragTo(At(0f, LineY, game), 36).Release(At(0f, LineY, game));
+        EndOfDelivery(game);
+
+        var readout = LastBallReplay.ReadoutFor(recorder);
+        Assert.StartsWith("LATE BY ", readout);
+        Assert.InRange(Milliseconds(readout), 400, 600);
+        Assert.Contains(true, recorder.swipeShown[..recorder.count]);
+    }
+
+    [Fact]
+    public void A_ball_left_alone_reads_no_swipe_and_its_record_ends_on_the_batsman()
+    {
+        using var game = StartOneBall(out var recorder);
+        EndOfDelivery(game);
+
+        Assert.Equal("NO SWIPE", LastBallReplay.ReadoutFor(recorder));
+        Assert.Equal(2f * game.Bowler.bowlingDuration, recorder.arrivalTime, 0.04f);
+        Assert.Equal(game.Bowler.view.endPoint.Position.Z, recorder.ballPositions[recorder.count - 1].Z, 0.01f);
+        Assert.InRange(recorder.count, 100, DeliveryRecorder.Capacity - 1);
+    }
+
+    private static MatchFixture StartOneBall(out DeliveryRecorder recorder)
+    {
+        var game = new MatchFixture();
+        recorder = game.Parts.Recorder;
+        StrikeTests.FixEndPoint(game);
+        game.StartPlay(targets: 0);
+        return game;
+    }
+
+    private static void EndOfDelivery(MatchFixture game)
+    {
+        Assert.True(game.RunUntil(() => GlobalData.isGameOver, 3f), "the ball gets past");
+        game.StepSeconds(1f);
+    }
+
+    private static Vector2 At(float x, float y, MatchFixture game) => game.ScreenPoint(new Vector3(x, y, 0f));
+
+    private static int Milliseconds(string readout) => int.Parse(readout.Split(' ')[2]);
+}
