@@ -14,7 +14,8 @@ internal sealed record CommandLine
           --seed N            seed the shared random generator
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
-          --bot-style STYLE   how the batsman swipes: drag (the default) or flick (press and release in one frame)
+          --bot-style STYLE   how the batsman swipes: drag (the default), flick (press and release in one frame)
+                              or novice (a newcomer's rough, late swings)
           --notification FILE open the notification in FILE at start, as if it had been tapped
           --help              show this text
         """;
@@ -53,7 +54,8 @@ internal sealed record CommandLine
                     {
                         case "drag": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Drag }; break;
                         case "flick": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Flick }; break;
-                        default: return (null, "--bot-style needs drag or flick");
+                        case "novice": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Novice }; break;
+                        default: return (null, "--bot-style needs drag, flick or novice");
                     }
                     break;
                 case "--data-dir":

@@ -40,7 +40,11 @@ public sealed class BotBatsman : IInputSource
     private bool isPressed;
     private bool isSwipeDrawn;
     private double swipeStartedAt;
+    private double pressAt;
+    private float swipeSeconds;
     private Vector2 pointer;
+    private readonly NoviceHand novice;
+    private double reactsAt;
 
     public BotBatsman(Engine engine, int seed, float skill = 0.75f, BotStyle style = BotStyle.Drag)
     {
@@ -49,6 +53,7 @@ public sealed class BotBatsman : IInputSource
         Skill = Math.Clamp(skill, 0f, 1f);
         Style = style;
         Screens = new ScreenTapper(engine);
+        novice = new NoviceHand(random);
     }
 
     /// <summary>The finger that presses on through the screens between matches.</summary>
@@ -87,6 +92,7 @@ public sealed class BotBatsman : IInputSource
             trackedDelivery = MatchEvents.Deliveries;
             sampleCount = 0;
             hasSwung = false;
+            reactsAt = double.NaN;
         }
         var view = ball.Get<BallView>();
         // A tutorial ball still waiting after a swing means the swing was judged wrong: try again.
@@ -95,6 +101,7 @@ public sealed class BotBatsman : IInputSource
         // What the eye sees now is where the ball was put during the last frame, at that frame's time.
         Sample(ball.Transform.Position, engine.Time.Time - engine.Time.DeltaTime);
         if (GlobalData.isShowingTutorial) return JudgeWaitingBall();
+        if (Style == BotStyle.Novice) return SwingAsNovice(view);
         if (sampleCount < 3 || samples[2].Z > JudgeFromZ) return Idle();
         if (!Predict(out var crossing, out var eta)) return Idle();
         eta -= engine.Time.DeltaTime;
@@ -161,6 +168,23 @@ public sealed class BotBatsman : IInputSource
         return NextSwipeFrame();
     }
 
+    /// <summary>The newcomer's hand moves a reaction time after it sees the ball bounce.</summary>
+    private InputSnapshot SwingAsNovice(BallView view)
+    {
+        var hop = view.hop;
+        var endZ = Controller.self.bowler.view.endPoint.Position.Z;
+        if (MathF.Abs(hop.End.Z - endZ) > 0.01f) return Idle();
+        var now = engine.Time.Time;
+        if (double.IsNaN(reactsAt)) reactsAt = now + NoviceHand.ReactionSeconds;
+        if (now < reactsAt) return Idle();
+        var secondsToEnd = (1f - hop.ProgressOf(view.Transform.Position)) * hop.Duration;
+        var swing = novice.Plan(hop.End, secondsToEnd, now, novice.PickBoard());
+        SwipeThrough(swing.Through, swing.Swipe, swing.LeadIn);
+        swipeSeconds = swing.Seconds;
+        pressAt = swing.PressAt;
+        return NextSwipeFrame();
+    }
+
     private void PlanStrike(Vector3 crossing)
     {
         var stray = (1f - Skill) * 0.9f;
@@ -188,9 +212,10 @@ public sealed class BotBatsman : IInputSource
 
     /// <summary>
     /// Swipes across the touch plane through the point where it meets the line of sight to a world point, so that
-    /// the swipe's x and y on the plane (the touch controller drops the plane's tilt in z) are the given ones.
+    /// the swipe's x and y on the plane (the touch controller drops the plane's tilt in z) are the given ones; the
+    /// lead-in is the share of the swipe drawn before that point.
     /// </summary>
-    private void SwipeThrough(Vector3 through, Vector2 swipe)
+    private void SwipeThrough(Vector3 through, Vector2 swipe, float leadIn = 0.5f)
     {
         var touch = Controller.self.touch;
         var eye = touch.mainCamera.Transform;
@@ -203,8 +228,8 @@ public sealed class BotBatsman : IInputSource
         if (MathF.Abs(det) < 1e-4f) det = 1e-4f;
         var a = (swipe.X * up.Y - up.X * swipe.Y) / det;
         var b = (right.X * swipe.Y - swipe.X * right.Y) / det;
-        var half = (right * a + up * b) * 0.5f;
-        BeginSwipe(center - half, center + half);
+        var whole = right * a + up * b;
+        BeginSwipe(center - whole * leadIn, center + whole * (1f - leadIn));
     }
 
     private float BallMass() => trackedBall?.Get<BallView>()?.rb.Mass ?? 1f;
@@ -220,10 +245,8 @@ public sealed class BotBatsman : IInputSource
         for (var i = 0; i < list.Count; i++)
         {
             var copy = list[i];
-            if (!copy.ActiveSelf) continue;
-            var view = copy.Get<TargetView>();
-            if (view is null || view.type == TargetType.WICKET || view.targetPoint is null) continue;
-            if (!Controller.self.targetPoint.activePoints.Contains(view.targetPoint)) continue;
+            if (!NoviceHand.IsBoard(copy, Controller.self.targetPoint)) continue;
+            var view = copy.Get<TargetView>()!;
             var position = copy.Transform.Position;
             var worth = (view.type == TargetType.COIN ? coinWorth : view.score) - 0.03f * Vector3.Distance(from, position);
             if (worth <= best) continue;
@@ -254,7 +277,8 @@ public sealed class BotBatsman : IInputSource
         isSwiping = true;
         isPressed = false;
         isSwipeDrawn = false;
-        swipeStartedAt = engine.Time.Time;
+        pressAt = engine.Time.Time;
+        swipeSeconds = SwipeSeconds;
         hasSwung = true;
         swungAt = engine.Time.Time;
     }
@@ -269,13 +293,15 @@ public sealed class BotBatsman : IInputSource
         }
         if (!isPressed)
         {
+            if (engine.Time.Time < pressAt) return Idle();
             isPressed = true;
+            swipeStartedAt = engine.Time.Time;
             pointer = swipeFrom;
             return new InputSnapshot(true, false, true, pointer, false);
         }
         if (!isSwipeDrawn)
         {
-            var t = MathF.Min(1f, (float)(engine.Time.Time - swipeStartedAt) / SwipeSeconds);
+            var t = MathF.Min(1f, (float)(engine.Time.Time - swipeStartedAt) / swipeSeconds);
             isSwipeDrawn = t >= 1f;
             pointer = Vector2.Lerp(swipeFrom, swipeTo, t);
             return new InputSnapshot(false, false, true, pointer, false);
@@ -293,11 +319,5 @@ public sealed class BotBatsman : IInputSource
         return touch.mainCamera.ScreenToWorldPoint(new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, touch.zCameraPosition)).Z;
     }
 
-    /// <summary>A standard normal draw (Box–Muller).</summary>
-    private float Gaussian()
-    {
-        var u1 = 1.0 - random.NextDouble();
-        var u2 = random.NextDouble();
-        return (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2));
-    }
+    private float Gaussian() => random.NextGaussian();
 }

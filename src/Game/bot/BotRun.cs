@@ -43,6 +43,8 @@ public static class BotRun
             MatchEvents.GlassBreaks,
             MatchEvents.BestScore,
             MatchEvents.MeanScore,
+            MatchEvents.MatchesEnded,
+            MatchEvents.ScoringMatches,
             played == 0 ? 0 : clock.Elapsed.TotalMicroseconds / played,
             played == 0 ? 0 : (double)bytes / played,
             GC.CollectionCount(2) - gen2,
@@ -72,6 +74,8 @@ public readonly record struct BotReport(
     long GlassBreaks,
     int BestScore,
     double MeanScore,
+    long MatchesEnded,
+    long ScoringMatches,
     double LogicMicrosPerFrame,
     double AllocBytesPerFrame,
     int Gen2Collections,
@@ -87,5 +91,5 @@ public readonly record struct BotReport(
     int OffersTaken)
 {
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads},\"coinsAtStart\":{CoinsAtStart},\"coins\":{Coins},\"coinsGranted\":{CoinsGranted},\"purchases\":{Purchases},\"itemsOwned\":{ItemsOwned},\"ledgerOk\":{(LedgerOk ? "true" : "false")},\"achievements\":{Achievements},\"offersTaken\":{OffersTaken}}}");
+        $"{{\"frames\":{Frames},\"matches\":{Matches},\"deliveries\":{Deliveries},\"strikes\":{Strikes},\"pointHits\":{PointHits},\"coinHits\":{CoinHits},\"wicketHits\":{WicketHits},\"glassBreaks\":{GlassBreaks},\"bestScore\":{BestScore},\"meanScore\":{MeanScore:0.###},\"matchesEnded\":{MatchesEnded},\"scoringMatches\":{ScoringMatches},\"logicMicrosPerFrame\":{LogicMicrosPerFrame:0.###},\"allocBytesPerFrame\":{AllocBytesPerFrame:0.###},\"gen2Collections\":{Gen2Collections},\"tutorialCompleted\":{(TutorialCompleted ? "true" : "false")},\"reloads\":{Reloads},\"coinsAtStart\":{CoinsAtStart},\"coins\":{Coins},\"coinsGranted\":{CoinsGranted},\"purchases\":{Purchases},\"itemsOwned\":{ItemsOwned},\"ledgerOk\":{(LedgerOk ? "true" : "false")},\"achievements\":{Achievements},\"offersTaken\":{OffersTaken}}}");
 }

@@ -8,4 +8,7 @@ public enum BotStyle
 
     /// <summary>Presses and releases every swipe between two frames, as a quick flick at a low frame rate does.</summary>
     Flick,
+
+    /// <summary>Swings as a newcomer with a mouse does: late to react, rough in aim and timing, of no chosen length.</summary>
+    Novice,
 }

@@ -15,6 +15,7 @@ public static class MatchEvents
     public static long GlassBreaks;
     public static long MatchesEnded;
     public static long ScoreTotal;
+    public static long ScoringMatches;
     public static int BestScore;
 
     /// <summary>The mean final score of the matches that ended.</summary>
@@ -24,6 +25,7 @@ public static class MatchEvents
     {
         MatchesEnded++;
         ScoreTotal += score;
+        if (score > 0) ScoringMatches++;
         if (score > BestScore) BestScore = score;
     }
 
@@ -39,6 +41,7 @@ public static class MatchEvents
         GlassBreaks = 0;
         MatchesEnded = 0;
         ScoreTotal = 0;
+        ScoringMatches = 0;
         BestScore = 0;
     }
 }

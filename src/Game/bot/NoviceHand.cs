@@ -1,0 +1,92 @@
+using System.Numerics;
+using CreaseRush.Match;
+
+namespace CreaseRush.Bot;
+
+/// <summary>
+/// A newcomer's hand on a mouse: it sees the ball bounce, reacts a quarter of a second later, guesses roughly
+/// where the ball will end, and draws a swipe of an ordinary length up through that guess towards a board it
+/// fancies, timed by eye so the pointer passes the guess about when the ball gets there. Some swipes start almost
+/// on the ball. It knows nothing of how long a swipe should be.
+/// </summary>
+internal sealed class NoviceHand
+{
+    /// <summary>Seconds from seeing the bounce to the hand moving.</summary>
+    public const float ReactionSeconds = 0.25f;
+
+    /// <summary>How far the guess of the ball's end strays across and up the touch plane, in metres (one standard deviation).</summary>
+    public const float AimStrayX = 0.25f;
+
+    public const float AimStrayY = 0.2f;
+
+    /// <summary>How far the eye's timing strays, in seconds (one standard deviation).</summary>
+    public const float TimingStray = 0.06f;
+
+    /// <summary>How far the swipe's direction strays from the chosen board, in radians (one standard deviation).</summary>
+    public const float TurnStray = 0.17f;
+
+    /// <summary>Swipe lengths on the touch plane, in metres: about an eighth to a third of the screen's height.</summary>
+    public const float ShortestSwipe = 1.2f;
+
+    public const float LongestSwipe = 2.8f;
+
+    /// <summary>Seconds a swipe takes to draw.</summary>
+    public const float FastestSwipe = 0.12f;
+
+    public const float SlowestSwipe = 0.3f;
+
+    /// <summary>Share of the swipe drawn before the pointer reaches the ball: low values start almost on it.</summary>
+    public const float LeastLeadIn = 0.1f;
+
+    public const float MostLeadIn = 0.6f;
+
+    private readonly Random random;
+
+    public NoviceHand(Random random) => this.random = random;
+
+    /// <summary>One swing at a ball on its last hop, planned as the hand starts to move.</summary>
+    public readonly record struct Swing(Vector3 Through, Vector2 Swipe, float LeadIn, float Seconds, double PressAt);
+
+    /// <summary>Plans the swing at a ball whose hop ends at the given point in the given seconds; the board is where the hand aims, when one stands.</summary>
+    public Swing Plan(Vector3 hopEnd, float secondsToEnd, double now, Vector3? board)
+    {
+        var through = hopEnd + new Vector3(random.NextGaussian() * AimStrayX, random.NextGaussian() * AimStrayY, 0f);
+        var direction = board is { } goal ? StrikeAim.Direction(through, goal) : Vector2.UnitY;
+        direction = Vector2.Transform(direction, Matrix3x2.CreateRotation(random.NextGaussian() * TurnStray));
+        var length = Between(ShortestSwipe, LongestSwipe);
+        var seconds = Between(FastestSwipe, SlowestSwipe);
+        var leadIn = Between(LeastLeadIn, MostLeadIn);
+        var arrival = now + secondsToEnd + random.NextGaussian() * TimingStray;
+        var pressAt = Math.Max(now, arrival - leadIn * seconds);
+        return new Swing(through, direction * length, leadIn, seconds, pressAt);
+    }
+
+    /// <summary>A standing point or coin board picked at random, as a newcomer picks whichever catches the eye.</summary>
+    public Vector3? PickBoard()
+    {
+        var targets = Controller.self.targetPoint;
+        var list = targets.pool.list;
+        var standing = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (IsBoard(list[i], targets)) standing++;
+        }
+        if (standing == 0) return null;
+        var pick = random.Next(standing);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!IsBoard(list[i], targets)) continue;
+            if (pick-- == 0) return list[i].Transform.Position;
+        }
+        return null;
+    }
+
+    internal static bool IsBoard(Platform.Scene.SceneObject copy, TargetPointController targets)
+    {
+        if (!copy.ActiveSelf) return false;
+        var view = copy.Get<TargetView>();
+        return view is not null && view.type != TargetType.WICKET && view.targetPoint is not null && targets.activePoints.Contains(view.targetPoint);
+    }
+
+    private float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
+}
