@@ -177,8 +177,10 @@ public sealed class BotBatsman : IInputSource
         var now = engine.Time.Time;
         if (double.IsNaN(reactsAt)) reactsAt = now + NoviceHand.ReactionSeconds;
         if (now < reactsAt) return Idle();
-        var secondsToEnd = (1f - hop.ProgressOf(view.Transform.Position)) * hop.Duration;
-        var swing = novice.Plan(hop.End, secondsToEnd, now, novice.PickBoard());
+        // The eye judges where the ball will meet the swipe: where its hop crosses the touch plane.
+        var meet = hop.ProgressOf(new Vector3(0f, 0f, PlaneZ()));
+        var secondsToMeet = MathF.Max(0f, (meet - hop.ProgressOf(view.Transform.Position)) * hop.Duration);
+        var swing = novice.Plan(hop.PointAt(meet), secondsToMeet, now, novice.PickBoard());
         SwipeThrough(swing.Through, swing.Swipe, swing.LeadIn);
         swipeSeconds = swing.Seconds;
         pressAt = swing.PressAt;
@@ -248,12 +250,31 @@ public sealed class BotBatsman : IInputSource
             if (!NoviceHand.IsBoard(copy, Controller.self.targetPoint)) continue;
             var view = copy.Get<TargetView>()!;
             var position = copy.Transform.Position;
+            if (IsWicketInTheWay(from, position)) continue;
             var worth = (view.type == TargetType.COIN ? coinWorth : view.score) - 0.03f * Vector3.Distance(from, position);
             if (worth <= best) continue;
             best = worth;
             goal = position;
         }
         return best > float.MinValue;
+    }
+
+    /// <summary>Clearance across the ground a struck ball needs from a standing wicket: its trigger's half width and a ball.</summary>
+    private const float WicketClearance = 1.7f;
+
+    /// <summary>A low flight to a board passes through any wicket standing close to its line on the way.</summary>
+    private static bool IsWicketInTheWay(Vector3 from, Vector3 board)
+    {
+        var wickets = Controller.self.targetPoint.currentActiveWickets;
+        var a = new Vector3(from.X, 0f, from.Z);
+        var b = new Vector3(board.X, 0f, board.Z);
+        for (var i = 0; i < wickets.Count; i++)
+        {
+            if (!wickets[i].ActiveSelf) continue;
+            var p = wickets[i].Transform.Position;
+            if (StrikeFlight.DistanceToSegment(new Vector3(p.X, 0f, p.Z), a, b) < WicketClearance) return true;
+        }
+        return false;
     }
 
     private static bool IsSaving()

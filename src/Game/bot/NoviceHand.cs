@@ -5,7 +5,7 @@ namespace CreaseRush.Bot;
 
 /// <summary>
 /// A newcomer's hand on a mouse: it sees the ball bounce, reacts a quarter of a second later, guesses roughly
-/// where the ball will end, and draws a swipe of an ordinary length up through that guess towards a board it
+/// where the ball will meet the swipe, and draws a swipe of an ordinary length up through that guess towards a board it
 /// fancies, timed by eye so the pointer passes the guess about when the ball gets there. Some swipes start almost
 /// on the ball. It knows nothing of how long a swipe should be.
 /// </summary>
@@ -47,16 +47,16 @@ internal sealed class NoviceHand
     /// <summary>One swing at a ball on its last hop, planned as the hand starts to move.</summary>
     public readonly record struct Swing(Vector3 Through, Vector2 Swipe, float LeadIn, float Seconds, double PressAt);
 
-    /// <summary>Plans the swing at a ball whose hop ends at the given point in the given seconds; the board is where the hand aims, when one stands.</summary>
-    public Swing Plan(Vector3 hopEnd, float secondsToEnd, double now, Vector3? board)
+    /// <summary>Plans the swing at a ball that will meet the touch plane at the given point in the given seconds; the board is where the hand aims, when one stands.</summary>
+    public Swing Plan(Vector3 meeting, float secondsToMeet, double now, Vector3? board)
     {
-        var through = hopEnd + new Vector3(random.NextGaussian() * AimStrayX, random.NextGaussian() * AimStrayY, 0f);
+        var through = meeting + new Vector3(random.NextGaussian() * AimStrayX, random.NextGaussian() * AimStrayY, 0f);
         var direction = board is { } goal ? StrikeAim.Direction(through, goal) : Vector2.UnitY;
         direction = Vector2.Transform(direction, Matrix3x2.CreateRotation(random.NextGaussian() * TurnStray));
         var length = Between(ShortestSwipe, LongestSwipe);
         var seconds = Between(FastestSwipe, SlowestSwipe);
         var leadIn = Between(LeastLeadIn, MostLeadIn);
-        var arrival = now + secondsToEnd + random.NextGaussian() * TimingStray;
+        var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray;
         var pressAt = Math.Max(now, arrival - leadIn * seconds);
         return new Swing(through, direction * length, leadIn, seconds, pressAt);
     }

@@ -44,6 +44,22 @@ public sealed class BotRunTests
     }
 
     [Fact]
+    public void A_newcomers_rough_late_swings_strike_most_balls_and_score_in_most_matches()
+    {
+        StaticState.Reset();
+        using var host = new HeadlessHost(new GameScene());
+        host.Engine.Random.Seed(1);
+
+        var report = BotRun.Play(host, 36000, seed: 1, BotStyle.Novice);
+
+        Assert.True(report.MatchesEnded >= 10, $"matches ended: {report.MatchesEnded}");
+        Assert.True(report.Strikes >= 0.8 * report.Deliveries, $"{report.Strikes} strikes of {report.Deliveries} deliveries");
+        var scoring = report.PointHits + report.CoinHits;
+        Assert.True(scoring >= 0.15 * report.Strikes, $"{scoring} of {report.Strikes} strikes reached a board");
+        Assert.True(report.ScoringMatches * 2 > report.MatchesEnded, $"{report.ScoringMatches} of {report.MatchesEnded} matches scored");
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         StaticState.Reset();

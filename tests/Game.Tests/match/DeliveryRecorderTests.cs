@@ -13,7 +13,7 @@ public sealed class DeliveryRecorderTests
     public void A_bat_that_crossed_the_balls_line_and_was_swiped_away_before_it_came_reads_early()
     {
         using var game = StartOneBall(out var recorder);
-        game.Host.Input.Idle(53).Press(At(-1.4f, LineY, game)).DragTo(At(1.4f, LineY, game), 12).Release(At(1.4f, LineY, game))
+        game.Host.Input.Idle(71).Press(At(-1.4f, LineY, game)).DragTo(At(1.4f, LineY, game), 12).Release(At(1.4f, LineY, game))
             .Idle(10).Press(At(-3f, 3f, game)).DragTo(At(-2.5f, 3.5f, game), 6).Release(At(-2.5f, 3.5f, game));
         EndOfDelivery(game);
 
@@ -26,7 +26,7 @@ public sealed class DeliveryRecorderTests
     public void A_bat_still_on_its_way_to_the_balls_line_as_it_came_reads_late_by_the_time_it_still_needed()
     {
         using var game = StartOneBall(out var recorder);
-        game.Host.Input.Idle(89).Press(At(-3f, LineY, game)).DragTo(At(0f, LineY, game), 36).Release(At(0f, LineY, game));
+        game.Host.Input.Idle(107).Press(At(-3f, LineY, game)).DragTo(At(0f, LineY, game), 36).Release(At(0f, LineY, game));
         EndOfDelivery(game);
 
         var readout = LastBallReplay.ReadoutFor(recorder);

@@ -31,6 +31,8 @@ public sealed class FrameHitchTests
     {
         using var game = new MatchFixture();
         StrikeTests.FixEndPoint(game);
+        // The ball's flight ends right on the bat, in the middle of the touch plane, rather than past it.
+        game.Bowler.view.endPoint.Position = new Vector3(0f, StrikeTests.Crossing.Y, StrikeTests.Crossing.Z);
         game.StartPlay();
         StrikeTests.SwipeToward(game, new Vector3(0f, 1.5f, 24f));
         var ball = game.CurrentBall;

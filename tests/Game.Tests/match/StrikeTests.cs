@@ -9,7 +9,7 @@ namespace CreaseRush.Tests.Match;
 [Collection("Game")]
 public sealed class StrikeTests
 {
-    private static readonly Vector3 Crossing = new(0f, 0.8f, 0f);
+    internal static readonly Vector3 Crossing = new(0f, 0.8f, 0f);
 
     [Fact]
     public void A_swipe_over_the_ball_strikes_it_into_a_point_target_that_scores_pops_up_and_is_replaced_half_a_second_later()

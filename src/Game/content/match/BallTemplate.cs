@@ -20,7 +20,7 @@ internal static class BallTemplate
     public const float Drag = 0f;
 
     public const float Bounciness = 0.5f;
-    public const float Friction = 0.5f;
+    public const float Friction = 0.2f;
     public const float TrailSeconds = 0.35f;
     public const float TrailWidth = 0.22f;
     public static readonly Color TrailColor = new(1f, 1f, 1f, 0.7f);

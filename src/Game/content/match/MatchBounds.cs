@@ -10,7 +10,8 @@ namespace CreaseRush.Content.Match;
 internal static class MatchBounds
 {
     public const float GroundBounciness = 0.45f;
-    public const float GroundFriction = 0.6f;
+    /// <summary>Low, with the ball's own: a struck ball that comes down short runs on along its line into the boards beyond.</summary>
+    public const float GroundFriction = 0.2f;
     public const float WallBounciness = 0.3f;
     public const float WallHeight = 6f;
 

@@ -9,8 +9,8 @@ namespace CreaseRush.Content.Match;
 /// <summary>The bowler: its delivery values, markers, figure and ball pool.</summary>
 internal static class MatchBowler
 {
-    /// <summary>Seconds of each hop for a new player: about 12 m in the first.</summary>
-    public const float bowlingDuration = 0.9f;
+    /// <summary>Seconds of each hop for a new player, a little slower than the first band's 0.9 s, so a newcomer has time to react after the bounce.</summary>
+    public const float bowlingDuration = 1.05f;
 
     /// <summary>Height of each hop's arch.</summary>
     public const float bounce = 1f;
@@ -35,8 +35,17 @@ internal static class MatchBowler
     /// <summary>Only its height counts: the bounce points lie on the pitch.</summary>
     public static readonly Vector3 BouncePoint = new(0f, 0.1f, 6f);
 
-    /// <summary>Only its depth counts: the end points lie on the touch plane.</summary>
-    public static readonly Vector3 EndPoint = new(0f, 0.8f, 0f);
+    /// <summary>
+    /// Where the touch plane crosses the pitch. The plane is tilted with the camera, so a swipe's depth runs from about
+    /// a quarter metre in front of this to a quarter behind, by its height on the screen.
+    /// </summary>
+    public const float TouchPlaneZ = 0f;
+
+    /// <summary>
+    /// Only its depth counts: the ball ends its flight this far behind the touch plane, so it passes through the depth of
+    /// every swipe a player can draw over the end zone before it gets past the batsman.
+    /// </summary>
+    public static readonly Vector3 EndPoint = new(0f, 0.8f, TouchPlaneZ - 0.6f);
 
     public const int BallsPreloaded = 4;
 

@@ -10,18 +10,24 @@ namespace CreaseRush.Content.Match;
 internal static class MatchTouch
 {
     /// <summary>The middle of the end zone, where the touch plane has to cross the balls' path.</summary>
-    public static readonly Vector3 EndZoneCentre = new(0f, (MatchBowler.endMinYPoint + MatchBowler.endMaxYPoint) * 0.5f, MatchBowler.EndPoint.Z);
+    public static readonly Vector3 EndZoneCentre = new(0f, (MatchBowler.endMinYPoint + MatchBowler.endMaxYPoint) * 0.5f, MatchBowler.TouchPlaneZ);
 
-    /// <summary>Longest swipe in metres: a full swipe strikes three times as hard as a short one.</summary>
-    public const float maxDistance = 3f;
+    /// <summary>
+    /// Longest swipe in metres, just over the tutorial's least: a full swipe strikes 2.15 times as hard as a short one,
+    /// which spans the field from the near boards to the far ones; a longer drag gains nothing.
+    /// </summary>
+    public const float maxDistance = 2.15f;
 
-    /// <summary>With a ball of mass 1 a swipe of length f carries about 5 f² metres.</summary>
-    public const float strikePower = 5f;
+    /// <summary>
+    /// A low, fast arc: a bat met early in its swipe gives only the least strike, which must still reach the near boards
+    /// (about 10 m), while a full swipe carries about 44 m. Arcs this low pass under the boards' triggers' tops.
+    /// </summary>
+    public const float strikePower = 9f;
 
     public const float upPower = 5f;
 
-    /// <summary>Radius of the bat's capsule: with the ball's own radius it reaches about 0.5 m from the swipe.</summary>
-    public const float CapsuleRadius = 0.36f;
+    /// <summary>Radius of the bat's capsule: with the ball's own radius it reaches about 0.7 m from the swipe.</summary>
+    public const float CapsuleRadius = 0.55f;
 
     /// <summary>Transparent at the swipe's start, so the line reads as a streak towards the finger.</summary>
     public static readonly Color color1 = new(1f, 1f, 1f, 0f);

@@ -22,26 +22,27 @@ internal static class TargetTemplates
     ];
 
     /// <summary>
-    /// Where targets may stand: 12 to 45 m out, inside the camera's view and clear of its edges, clear of the
+    /// Where targets may stand: 11 to 45 m out, inside the camera's view and clear of its edges, clear of the
     /// deliveries' path (a delivered ball sets off any target it passes through) and of the line of sight to the
     /// bowler's hand at release, so the ball is never first seen against a board. The first three are the
-    /// tutorial's, on the lines its three strikes take: straight, a little right, a little left. A swipe's length
-    /// picks the distance: about 5 f² metres. Boards at different depths still cross on screen; the controller
+    /// tutorial's, on the lines its three strikes take (straight, a little right, a little left) as far out as a
+    /// swipe just over the tutorial's least length carries. A swipe's length picks the distance: the least strike
+    /// reaches the near pair at 11 m, a full one 45 m. Boards at different depths still cross on screen; the controller
     /// keeps standing ones apart (`MinScreenGap`).
     /// </summary>
     public static readonly Vector3[] SpawnPoints =
     [
-        new(0f, 0f, 31f),
-        new(5.4f, 0f, 31f),
-        new(-5.4f, 0f, 31f),
-        new(-4.2f, 0f, 12f),
-        new(4.2f, 0f, 12f),
+        new(0f, 0f, 37.5f),
+        new(7.9f, 0f, 36.8f),
+        new(-7.8f, 0f, 36.8f),
+        new(-4f, 0f, 11f),
+        new(4f, 0f, 11f),
         new(-3.2f, 0f, 21f),
         new(3.4f, 0f, 21f),
-        new(-2.8f, 0f, 44f),
-        new(3.2f, 0f, 44f),
-        new(-9.5f, 0f, 40f),
-        new(9.5f, 0f, 40f),
+        new(-2.8f, 0f, 45f),
+        new(3.2f, 0f, 45f),
+        new(-5.5f, 0f, 40f),
+        new(5.5f, 0f, 40f),
     ];
 
     /// <summary>Least gap between two standing targets' faces on screen, as a fraction of the screen's height.</summary>
