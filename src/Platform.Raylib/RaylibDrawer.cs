@@ -147,6 +147,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         for (var i = 0; i < scene.Particles.Count; i++) world.Particles(scene.Particles[i]);
         Rlgl.DrawRenderBatchActive();
+        DrawOverScene();
         Rlgl.EnableDepthMask();
 
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -157,6 +158,20 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
+
+    // Lines first, then sprites by sorting order: the swipe's cursors sit over its line.
+    private void DrawOverScene()
+    {
+        if (scene.OverLines.Count == 0 && scene.OverSprites.Count == 0) return;
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < scene.OverLines.Count; i++) world.Line(scene.OverLines[i]);
+        scene.OverSprites.Sort(BySortingOrder);
+        for (var i = 0; i < scene.OverSprites.Count; i++) world.Sprite(scene.OverSprites[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
     private void DrawMesh(MeshRenderer renderer)
     {

@@ -19,6 +19,10 @@ internal sealed class SceneCollector
 
     public List<LineRenderer> Lines { get; } = new();
 
+    public List<LineRenderer> OverLines { get; } = new();
+
+    public List<SpriteRenderer> OverSprites { get; } = new();
+
     public List<TrailRenderer> Trails { get; } = new();
 
     public List<ParticleSystem> Particles { get; } = new();
@@ -32,6 +36,8 @@ internal sealed class SceneCollector
         ShadowCasters.Clear();
         Sprites.Clear();
         Lines.Clear();
+        OverLines.Clear();
+        OverSprites.Clear();
         Trails.Clear();
         Particles.Clear();
         Texts.Clear();
@@ -55,10 +61,10 @@ internal sealed class SceneCollector
                     if (mesh.CastsShadow) ShadowCasters.Add(mesh);
                     break;
                 case SpriteRenderer sprite:
-                    Sprites.Add(sprite);
+                    (sprite.DrawsOverScene ? OverSprites : Sprites).Add(sprite);
                     break;
                 case LineRenderer line when line.PositionCount >= 2:
-                    Lines.Add(line);
+                    (line.DrawsOverScene ? OverLines : Lines).Add(line);
                     break;
                 case TrailRenderer trail:
                     Trails.Add(trail);

@@ -31,6 +31,9 @@ public sealed class TouchController : Behaviour
     /// <summary>Longest swipe, in world units.</summary>
     public float maxDistance = 1f;
 
+    /// <summary>How strongly the swipe's line shows next to its own colour: the bat over its middle draws itself at full strength.</summary>
+    public float lineAlpha = 1f;
+
     public Vector3 startMousePosition;
     public Vector3 endMousePosition;
     public Camera mainCamera = null!;
@@ -120,7 +123,7 @@ public sealed class TouchController : Behaviour
     {
         LineStartColor = start;
         LineEndColor = end;
-        lineRenderer.Color = end;
+        lineRenderer.Color = end.WithAlpha(end.A * lineAlpha);
     }
 
     private IEnumerator HideLineRendererColor()

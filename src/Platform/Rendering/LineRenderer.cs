@@ -17,6 +17,9 @@ public sealed class LineRenderer : Component
     /// <summary>The line's colour.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Drawn after the scene with no depth test, so the ground or scenery never hides it.</summary>
+    public bool DrawsOverScene { get; set; }
+
     /// <summary>Sets a point; grows the buffer when needed.</summary>
     public void SetPosition(int index, Vector3 position)
     {

@@ -18,6 +18,9 @@ public sealed class SpriteRenderer : Component
     /// <summary>Draw order among alpha-blended things; higher draws later.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Drawn after the scene with no depth test, in sorting order, so the ground or scenery never hides it.</summary>
+    public bool DrawsOverScene { get; set; }
+
     /// <summary>The world-space centre and size of the rendered quad's axis-aligned box.</summary>
     public (Vector3 Center, Vector3 Size) Bounds
     {

@@ -8,6 +8,7 @@ internal static class MatchTextures
     private static readonly Lazy<Texture2D> SoftDotTexture = new(() => Paint("soft dot", 64, 64, static (u, v) => Dot(u, v, 0.5f, 0.5f, 0.5f)));
     private static readonly Lazy<Texture2D> RingTexture = new(() => Paint("ring", 64, 64, static (u, v) => Ring(u, v)));
     private static readonly Lazy<Texture2D> CloudTexture = new(() => Paint("cloud", 128, 64, static (u, v) => PaintCloud(u, v)));
+    private static readonly Lazy<Texture2D> HalfDiscTexture = new(() => Paint("half disc", 64, 64, static (u, v) => HalfDisc(u, v)));
     private static readonly Lazy<Texture2D> ShardTexture = new(() => Paint("shard", 32, 32, static (u, v) => PaintShard(u, v)));
 
     /// <summary>A white disc that fades out towards its rim.</summary>
@@ -18,6 +19,9 @@ internal static class MatchTextures
 
     /// <summary>A white puffy cloud on a clear background.</summary>
     public static Texture2D Cloud => CloudTexture.Value;
+
+    /// <summary>The right half of a white disc, cut straight down the middle, so it joins a band of the disc's width.</summary>
+    public static Texture2D HalfDiscSprite => HalfDiscTexture.Value;
 
     /// <summary>A pale triangle of broken glass.</summary>
     public static Texture2D Shard => ShardTexture.Value;
@@ -39,6 +43,13 @@ internal static class MatchTextures
         var d = MathF.Sqrt((u - cx) * (u - cx) + (v - cy) * (v - cy)) / radius;
         var a = Math.Clamp(1f - d, 0f, 1f);
         return new Color(1f, 1f, 1f, MathF.Min(1f, a * 2.2f));
+    }
+
+    private static Color HalfDisc(float u, float v)
+    {
+        if (u < 0.5f) return new Color(1f, 1f, 1f, 0f);
+        var d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
+        return new Color(1f, 1f, 1f, Math.Clamp((1f - d) * 32f, 0f, 1f));
     }
 
     private static Color Ring(float u, float v)

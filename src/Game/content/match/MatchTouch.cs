@@ -34,7 +34,15 @@ internal static class MatchTouch
 
     public static readonly Color color2 = new(1f, 0.86f, 0.25f, 0.95f);
     public static readonly Color color3 = new(1f, 1f, 1f, 1f);
-    public const float LineWidth = 0.09f;
+    public const float LineWidth = 0.07f;
+
+    /// <summary>The swipe's line is faint: only the middle half strikes, and that is drawn as the bat.</summary>
+    public const float LineAlpha = 0.35f;
+
+    public const float BatCoreWidth = 0.12f;
+
+    /// <summary>The band as wide as the bat's reach shows lightly, so the ball stays in sight through it.</summary>
+    public const float BatBandAlpha = 0.3f;
     public static readonly Vector2 StartCursorSize = new(0.22f, 0.22f);
     public static readonly Vector2 EndCursorSize = new(0.42f, 0.42f);
     public static readonly Color StartCursorColor = new(1f, 1f, 1f, 0.45f);
@@ -52,13 +60,13 @@ internal static class MatchTouch
     public static (TouchController Touch, BatController Bat) Build(Engine engine, Camera camera)
     {
         var root = engine.CreateObject("Touch");
-        var line = SceneKit.Node(engine, "SwipeLine", root, Vector3.Zero).Add(new LineRenderer { Width = LineWidth, Color = color1 });
+        var line = SceneKit.Node(engine, "SwipeLine", root, Vector3.Zero).Add(new LineRenderer { Width = LineWidth, Color = color1, DrawsOverScene = true });
         line.SetPosition(0, HiddenPosition);
         line.SetPosition(1, HiddenPosition);
         var cursor1 = SceneKit.Node(engine, "Cursor1", root, HiddenPosition);
-        cursor1.Add(new SpriteRenderer { Sprite = MatchTextures.SoftDot, Size = StartCursorSize, Color = StartCursorColor, SortingOrder = 20 });
+        cursor1.Add(new SpriteRenderer { Sprite = MatchTextures.SoftDot, Size = StartCursorSize, Color = StartCursorColor, SortingOrder = 20, DrawsOverScene = true });
         var cursor2 = SceneKit.Node(engine, "Cursor2", root, HiddenPosition);
-        var pointer = cursor2.Add(new SpriteRenderer { Sprite = MatchTextures.RingSprite, Size = EndCursorSize, Color = color1, SortingOrder = 21 });
+        var pointer = cursor2.Add(new SpriteRenderer { Sprite = MatchTextures.RingSprite, Size = EndCursorSize, Color = color1, SortingOrder = 21, DrawsOverScene = true });
         var touch = root.Add(new TouchController
         {
             lineRenderer = line,
@@ -70,6 +78,7 @@ internal static class MatchTouch
             pointerTwoSprite = pointer,
             zCameraPosition = zCameraPosition(camera),
             maxDistance = maxDistance,
+            lineAlpha = LineAlpha,
             mainCamera = camera,
         });
 
@@ -78,6 +87,35 @@ internal static class MatchTouch
         var capsule = batObject.Add(new CapsuleCollider { IsTrigger = true, Radius = CapsuleRadius, Height = 0f, Direction = 2 });
         var batView = batObject.Add(new BatColliderView { capsule = capsule });
         var bat = batObject.Add(new BatController { batColliderView = batView, strikePower = strikePower, upPower = upPower });
+        BuildLook(engine, root, touch, batView);
         return (touch, bat);
     }
+
+    private static void BuildLook(Engine engine, SceneObject root, TouchController touch, BatColliderView batView)
+    {
+        var look = SceneKit.Node(engine, "BatLook", root, Vector3.Zero);
+        var band = Line(engine, look, "BatBand", CapsuleRadius * 2f);
+        var core = Line(engine, look, "BatCore", BatCoreWidth);
+        look.Add(new BatLook
+        {
+            bat = batView,
+            touch = touch,
+            band = band,
+            core = core,
+            capTowardsStart = Cap(engine, look, "BatCapStart"),
+            capTowardsEnd = Cap(engine, look, "BatCapEnd"),
+            bandAlpha = BatBandAlpha,
+        });
+    }
+
+    private static LineRenderer Line(Engine engine, SceneObject parent, string name, float width)
+    {
+        var line = SceneKit.Node(engine, name, parent, Vector3.Zero).Add(new LineRenderer { Width = width, Color = color1, DrawsOverScene = true });
+        line.SetPosition(0, HiddenPosition);
+        line.SetPosition(1, HiddenPosition);
+        return line;
+    }
+
+    private static SpriteRenderer Cap(Engine engine, SceneObject parent, string name) =>
+        SceneKit.Node(engine, name, parent, HiddenPosition).Add(new SpriteRenderer { Sprite = MatchTextures.HalfDiscSprite, Size = new Vector2(CapsuleRadius * 2f), Color = color1, SortingOrder = 19, DrawsOverScene = true });
 }
