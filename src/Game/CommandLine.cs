@@ -13,6 +13,7 @@ internal sealed record CommandLine
           --seed N            seed the shared random generator
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
+          --uncapped          draw as fast as the machine goes instead of at 60 fps (for measuring)
           --help              show this text
         """;
 
@@ -22,6 +23,7 @@ internal sealed record CommandLine
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     public bool Bot { get; init; }
+    public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message.</summary>
@@ -42,6 +44,9 @@ internal sealed record CommandLine
                     break;
                 case "--bot":
                     line = line with { Bot = true };
+                    break;
+                case "--uncapped":
+                    line = line with { Uncapped = true };
                     break;
                 case "--data-dir":
                     var dir = Next();

@@ -29,6 +29,6 @@ internal static class WindowRunner
         {
             Bot.BotBatsman.Attach(engine, line.Seed ?? 1);
         }
-        return host.Run(engine, line.Frames, line.Screenshot);
+        return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);
     }
 }

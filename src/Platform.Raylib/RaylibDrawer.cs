@@ -18,6 +18,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 {
     private const float HazeStart = 45f;
     private const float HazeEnd = 320f;
+    private const int FrontFaces = 0;
+    private const int BackFaces = 1;
     private readonly GpuResources gpu = new();
     private readonly SceneCollector scene = new();
     private readonly List<BlendedItem> blended = new();
@@ -127,11 +129,14 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(ViewMatrices.View(camera.Transform.Position, camera.Transform.Rotation));
         Rlgl.EnableDepthTest();
-        // The mirrored view flips every triangle's winding; both sides are drawn instead.
-        Rlgl.DisableBackfaceCulling();
+        // The mirrored view flips every triangle's winding, so the faces turned away are the front-wound ones.
+        Rlgl.SetCullFace(FrontFaces);
 
         shader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
         for (var i = 0; i < scene.Opaque.Count; i++) DrawMesh(scene.Opaque[i]);
+        Rlgl.DrawRenderBatchActive();
+        // See-through pieces (glass, sprites, strips) are seen from either side.
+        Rlgl.DisableBackfaceCulling();
 
         Rlgl.DisableDepthMask();
         world.BeginFrame(camera);
@@ -154,6 +159,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(BackFaces);
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }

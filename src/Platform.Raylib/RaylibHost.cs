@@ -65,7 +65,7 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(540, 960, Title);
         if (!IsWindowReady())
         {
@@ -79,9 +79,10 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Runs the engine until the window closes, the game quits or the frame count runs out; then saves the
-    /// last frame's content as a PNG when asked. Returns the process exit code.
+    /// last frame's content as a PNG when asked. Uncapped, frames are drawn as fast as they go whatever the
+    /// game's target rate. Returns the process exit code.
     /// </summary>
-    public int Run(Engine engine, long? frames = null, string? screenshotPath = null)
+    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -93,9 +94,10 @@ public sealed class RaylibHost : IDisposable
         var exitCode = 0;
         for (long frame = 0; ; frame++)
         {
-            if (engine.Application.TargetFrameRate != frameRate)
+            var wanted = uncapped ? 0 : engine.Application.TargetFrameRate;
+            if (wanted != frameRate)
             {
-                frameRate = engine.Application.TargetFrameRate;
+                frameRate = wanted;
                 SetTargetFPS(Math.Max(0, frameRate));
             }
             Layout(engine);
