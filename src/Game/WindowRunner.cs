@@ -13,7 +13,7 @@ internal static class WindowRunner
     {
         var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
         using var preferences = new SqlitePreferenceStore(SaveDatabase.Open(folder, log), log, ownsDatabase: true);
-        using var host = RaylibHost.Open(log);
+        using var host = RaylibHost.Open(log, preferences);
         if (host is null) return 1;
         var services = new PlatformServices
         {

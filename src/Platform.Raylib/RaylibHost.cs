@@ -2,6 +2,7 @@ using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -53,8 +54,11 @@ public sealed class RaylibHost : IDisposable
         return hasDisplay ? null : NoDisplayMessage;
     }
 
-    /// <summary>Opens the window, or writes one line to the log and returns null.</summary>
-    public static RaylibHost? Open(ILog log)
+    /// <summary>
+    /// Opens the window, with multisampling as the stored quality setting says (chosen from the GL renderer and
+    /// stored on the first start), or writes one line to the log and returns null.
+    /// </summary>
+    public static RaylibHost? Open(ILog log, IPreferenceStore? settings = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
@@ -65,12 +69,26 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(540, 960, Title);
-        if (!IsWindowReady())
+        var multisample = settings is null ? true : Antialiasing.Stored(settings);
+        if (!OpenWindow(multisample ?? false))
         {
             log.Line(WindowFailedMessage);
             return null;
+        }
+        if (multisample is null)
+        {
+            var chosen = !Antialiasing.IsSoftwareRenderer(Antialiasing.CurrentRenderer());
+            Antialiasing.Store(settings!, chosen);
+            // Multisampling is fixed when the window opens; only the very first start on real hardware reopens it.
+            if (chosen)
+            {
+                CloseWindow();
+                if (!OpenWindow(true))
+                {
+                    log.Line(WindowFailedMessage);
+                    return null;
+                }
+            }
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(90, 160);
@@ -119,6 +137,13 @@ public sealed class RaylibHost : IDisposable
         Audio.Dispose();
         Drawer.Dispose();
         CloseWindow();
+    }
+
+    private static bool OpenWindow(bool multisample)
+    {
+        SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        InitWindow(540, 960, Title);
+        return IsWindowReady();
     }
 
     private void Layout(Engine engine)
