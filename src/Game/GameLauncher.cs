@@ -16,7 +16,7 @@ internal static class GameLauncher
         }
         catch (SaveFolderException e)
         {
-            Console.Error.WriteLine($"crease-rush: {e.Message}");
+            Console.Error.WriteLine($"{GameApp.Name}: {e.Message}");
             return 1;
         }
     }
@@ -25,7 +25,7 @@ internal static class GameLauncher
     {
         var log = new ConsoleLog();
         if (!line.Headless) return WindowRunner.Run(line, log);
-        using var host = new HeadlessHost(new GameScene(), DataFolder.Resolve(line.DataDir), echo: log);
+        using var host = new HeadlessHost(new GameScene(), DataFolder.Resolve(GameApp.Name, line.DataDir), echo: log, app: GameApp.Name);
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         if (line.Bot)
         {

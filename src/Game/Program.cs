@@ -3,7 +3,7 @@ using CreaseRush;
 var (line, error) = CommandLine.Parse(args);
 if (line is null)
 {
-    Console.Error.WriteLine($"crease-rush: {error}");
+    Console.Error.WriteLine($"{GameApp.Name}: {error}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }

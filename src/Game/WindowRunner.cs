@@ -9,20 +9,14 @@ namespace CreaseRush;
 /// <summary>Runs the game in the desktop window.</summary>
 internal static class WindowRunner
 {
+#pragma warning disable RS0030 // The window host is the one place in the game that opens the backend.
     public static int Run(CommandLine line, ILog log)
     {
-        var folder = DataFolder.Prepare(DataFolder.Resolve(line.DataDir));
-        using var preferences = new SqlitePreferenceStore(SaveDatabase.Open(folder, log), log, ownsDatabase: true);
-        using var host = RaylibHost.Open(log, preferences);
+        // Checked before the window opens, so a bad save folder is one line and no window.
+        var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
+        using var host = RaylibHost.Open(log);
         if (host is null) return 1;
-        var services = new PlatformServices
-        {
-            Preferences = preferences,
-            Audio = host.Audio,
-            Clock = new SystemClock(),
-            Log = log,
-            UrlOpener = new SystemUrlOpener(log),
-        };
+        using var services = PlatformServices.Open(GameApp.Name, folder, log, host.Audio, new SystemClock(), new SystemUrlOpener(log));
         var engine = new Engine(services, new GameScene(), host.Input);
         if (line.Seed is { } seed) engine.Random.Seed(seed);
         if (line.Bot)
@@ -31,4 +25,5 @@ internal static class WindowRunner
         }
         return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);
     }
+#pragma warning restore RS0030
 }

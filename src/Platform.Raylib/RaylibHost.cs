@@ -25,14 +25,13 @@ public sealed class RaylibHost : IDisposable
     public const string WindowFailedMessage = "crease-rush: the window could not be opened (OpenGL 3.3 is needed); run with --headless";
 
     private readonly ILog log;
+    private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
     private bool disposed;
 
     private RaylibHost(ILog log)
     {
         this.log = log;
-        Drawer = new RaylibDrawer();
-        capture = new RaylibScreenCapture(Drawer);
         Audio = new RaylibAudio(log);
     }
 
@@ -41,9 +40,6 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The sound device, or silent voices when none opened.</summary>
     public RaylibAudio Audio { get; }
-
-    /// <summary>Draws each frame.</summary>
-    public RaylibDrawer Drawer { get; }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
     public static string? FindDisplayProblem(Func<string, string?>? environment = null)
@@ -54,11 +50,8 @@ public sealed class RaylibHost : IDisposable
         return hasDisplay ? null : NoDisplayMessage;
     }
 
-    /// <summary>
-    /// Opens the window, with multisampling as the stored quality setting says (chosen from the GL renderer and
-    /// stored on the first start), or writes one line to the log and returns null.
-    /// </summary>
-    public static RaylibHost? Open(ILog log, IPreferenceStore? settings = null)
+    /// <summary>Opens the window (without multisampling until the game's settings are known), or writes one line to the log and returns null.</summary>
+    public static RaylibHost? Open(ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
@@ -69,41 +62,25 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var multisample = settings is null ? true : Antialiasing.Stored(settings);
-        if (!OpenWindow(multisample ?? false))
+        if (!OpenWindow(multisample: false))
         {
             log.Line(WindowFailedMessage);
             return null;
         }
-        if (multisample is null)
-        {
-            var chosen = !Antialiasing.IsSoftwareRenderer(Antialiasing.CurrentRenderer());
-            Antialiasing.Store(settings!, chosen);
-            // Multisampling is fixed when the window opens; only the very first start on real hardware reopens it.
-            if (chosen)
-            {
-                CloseWindow();
-                if (!OpenWindow(true))
-                {
-                    log.Line(WindowFailedMessage);
-                    return null;
-                }
-            }
-        }
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(90, 160);
         return new RaylibHost(log);
     }
 
     /// <summary>
     /// Runs the engine until the window closes, the game quits or the frame count runs out; then saves the
-    /// last frame's content as a PNG when asked. Uncapped, frames are drawn as fast as they go whatever the
+    /// last frame's content as a PNG when asked. Multisampling follows the quality setting in the engine's
+    /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as fast as they go whatever the
     /// game's target rate. Returns the process exit code.
     /// </summary>
     public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (drawer is null && !Prepare(engine.Services.Preferences)) return 1;
         engine.Drawer = Drawer;
         engine.ScreenCapture = capture!;
         Layout(engine);
@@ -135,8 +112,35 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         capture = null;
         Audio.Dispose();
-        Drawer.Dispose();
+        drawer?.Dispose();
         CloseWindow();
+    }
+
+    private RaylibDrawer Drawer => drawer!;
+
+    // Multisampling is fixed when the window opens, so the window is opened again, before anything is uploaded, when it is wanted.
+    private bool Prepare(IPreferenceStore settings)
+    {
+        var multisample = Antialiasing.Stored(settings);
+        if (multisample is null)
+        {
+            multisample = !Antialiasing.IsSoftwareRenderer(Antialiasing.CurrentRenderer());
+            Antialiasing.Store(settings, multisample.Value);
+        }
+        if (multisample.Value)
+        {
+            CloseWindow();
+            if (!OpenWindow(multisample: true))
+            {
+                log.Line(WindowFailedMessage);
+                return false;
+            }
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(90, 160);
+        drawer = new RaylibDrawer();
+        capture = new RaylibScreenCapture(drawer);
+        return true;
     }
 
     private static bool OpenWindow(bool multisample)

@@ -9,6 +9,7 @@ namespace CreaseRush.Bot;
 public static class BotRun
 {
     /// <summary>Attaches the batsman to a host's engine, runs the frames and returns the report.</summary>
+#pragma warning disable RS0030 // The summary's cost per frame is real time by nature; it never feeds the game.
     public static BotReport Play(HeadlessHost host, long frames, int seed)
     {
         var engine = host.Engine;
@@ -38,6 +39,7 @@ public static class BotRun
             bot.Screens.TutorialsCompleted > 0,
             engine.ReloadCount);
     }
+#pragma warning restore RS0030
 }
 
 /// <summary>What a bot run did, as one line of JSON.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CreaseRush.Content;
+using CreaseRush.Content.Screens;
 using CreaseRush.Match;
 using CreaseRush.Platform.Input;
 using CreaseRush.Platform.Scene;

@@ -1,3 +1,7 @@
+using CreaseRush.Content.Arena;
+using CreaseRush.Content.Match;
+using CreaseRush.Content.Screens;
+using CreaseRush.Content.Sound;
 using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Content;

@@ -18,7 +18,9 @@ public sealed class CloudsController : Behaviour
     /// <summary>World x left of which a cloud switches itself off.</summary>
     public float xOffsetToDeactivate = -86f;
 
-    public static CloudsController? Instance { get; private set; }
+    private static CloudsController? instance;
+
+    public static CloudsController? Instance => instance;
 
     public void Active()
     {
@@ -29,9 +31,9 @@ public sealed class CloudsController : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -1,4 +1,5 @@
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
@@ -20,12 +21,9 @@ public sealed class Controller : Behaviour
     public static Controller self => registered ?? throw new InvalidOperationException("The scene has no Controller.");
 
     /// <summary>True while a live controller is registered.</summary>
-    public static bool IsRegistered => registered is { IsDestroyed: false };
+    public static bool IsRegistered => LiveInstance.Of(registered) is not null;
 
-    protected override void OnCreate()
-    {
-        if (!IsRegistered) registered = this;
-    }
+    protected override void OnCreate() => LiveInstance.Claim(ref registered, this);
 
     [StaticReset]
     private static void ResetStatics() => registered = null;

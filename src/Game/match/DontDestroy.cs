@@ -1,23 +1,25 @@
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
 /// <summary>Keeps one object alive across scene loads; a later copy destroys itself.</summary>
 public sealed class DontDestroy : Behaviour
 {
-    public static DontDestroy? Instance { get; private set; }
+    private static DontDestroy? instance;
+
+    public static DontDestroy? Instance => instance;
 
     protected override void OnCreate()
     {
-        if (Instance is { IsDestroyed: false })
+        if (!LiveInstance.Claim(ref instance, this))
         {
             Engine.Destroy(Owner);
             return;
         }
-        Instance = this;
         Engine.KeepAlive(Owner);
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -1,12 +1,15 @@
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
 /// <summary>Resets, starts, ends and restarts a match.</summary>
 public sealed class GameManager : Behaviour
 {
-    public static GameManager? Instance { get; private set; }
+    private static GameManager? instance;
+
+    public static GameManager? Instance => instance;
 
     /// <summary>Clears the flags that a reload keeps and zeroes the score.</summary>
     public void DoReset()
@@ -61,11 +64,11 @@ public sealed class GameManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => DoReset();
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -23,7 +23,9 @@ public sealed class ScoreManager : Behaviour
     private static readonly Vector3 PulseScale = new(1.1f, 1.1f, 0f);
     private static readonly Vector3 RestScale = new(1f, 1f, 0f);
 
-    public static ScoreManager? Instance { get; private set; }
+    private static ScoreManager? instance;
+
+    public static ScoreManager? Instance => instance;
 
     public static void ResetScore() => score = 0;
 
@@ -70,13 +72,13 @@ public sealed class ScoreManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     [StaticReset]
     private static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         score = 0;
         currentRuby = 0;
         isCelebrated = false;

@@ -2,6 +2,7 @@ using System.Collections;
 using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Screens;
 
@@ -17,10 +18,12 @@ public sealed class Navigation : Behaviour
     public bool isLoading;
     public bool autoHideLoadingPanel = true;
 
-    public static Navigation? Instance { get; private set; }
+    private static Navigation? instance;
+
+    public static Navigation? Instance => instance;
 
     /// <summary>True while a live navigation is registered.</summary>
-    public static bool IsRegistered => Instance is not null && !Instance.IsDestroyed;
+    public static bool IsRegistered => LiveInstance.Of(instance) is not null;
 
     /// <summary>Applies the back rules; the first that fits wins.</summary>
     public void Back()
@@ -65,8 +68,7 @@ public sealed class Navigation : Behaviour
 
     protected override void OnCreate()
     {
-        if (IsRegistered) return;
-        Instance = this;
+        if (!LiveInstance.Claim(ref instance, this)) return;
         Engine.KeepAlive(Owner);
         Engine.SceneLoaded += OnSceneLoaded;
     }
@@ -109,5 +111,5 @@ public sealed class Navigation : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -32,7 +32,9 @@ public sealed class PopUp : Behaviour
 
     private FrameTask? closing;
 
-    public static PopUp? Instance { get; private set; }
+    private static PopUp? instance;
+
+    public static PopUp? Instance => instance;
 
     /// <summary>Opens the dialog with a message and captions; the title is not shown.</summary>
     public void Open(string title, string details, string submitTextValue, string cancelTextValue, bool cancelAnimation, Action<bool>? isSubmitClicked, Action<bool>? isCancelClicked)
@@ -98,8 +100,7 @@ public sealed class PopUp : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is not null && !Instance.IsDestroyed) return;
-        Instance = this;
+        if (!LiveInstance.Claim(ref instance, this)) return;
         canvas?.Owner.SetActive(false);
     }
 
@@ -136,5 +137,5 @@ public sealed class PopUp : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

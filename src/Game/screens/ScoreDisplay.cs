@@ -1,6 +1,7 @@
 using System.Globalization;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Screens;
 
@@ -13,7 +14,9 @@ public abstract class ScoreDisplay<TSelf> : Behaviour where TSelf : ScoreDisplay
     public Text currentScoreText = null!;
     public Text bestScoreText = null!;
 
-    public static TSelf? Instance { get; private set; }
+    private static TSelf? instance;
+
+    public static TSelf? Instance => instance;
 
     /// <summary>What the best-score text says before the number.</summary>
     protected abstract string BestPrefix { get; }
@@ -23,14 +26,14 @@ public abstract class ScoreDisplay<TSelf> : Behaviour where TSelf : ScoreDisplay
 
     public static Text? UpdateBestScore(int score) => Live() is { } display ? Write(display.bestScoreText, display.BestPrefix, score) : null;
 
-    protected static void ForgetInstance() => Instance = null;
+    protected static void ForgetInstance() => instance = null;
 
     protected override void OnCreate()
     {
-        if (Live() is null) Instance = (TSelf)this;
+        LiveInstance.Claim(ref instance, (TSelf)this);
     }
 
-    private static TSelf? Live() => Instance is { IsDestroyed: false } display ? display : null;
+    private static TSelf? Live() => LiveInstance.Of(instance);
 
     private static Text Write(Text text, string prefix, int score)
     {

@@ -1,5 +1,6 @@
 using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Screens;
 
@@ -32,7 +33,9 @@ public sealed class SoundManager : Behaviour
 
     public int index;
 
-    public static SoundManager? Instance { get; private set; }
+    private static SoundManager? instance;
+
+    public static SoundManager? Instance => instance;
 
     /// <summary>Plays a source when sound is on and the source exists.</summary>
     public void PlaySound(AudioSource? audio)
@@ -71,14 +74,14 @@ public sealed class SoundManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
         CheckSound();
     }
 
     [StaticReset]
     private static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         isSound = false;
     }
 }

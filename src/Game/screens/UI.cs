@@ -28,7 +28,9 @@ public sealed class UI : Behaviour
 
     private FrameTask? hidingPanel;
 
-    public static UI? Instance { get; private set; }
+    private static UI? instance;
+
+    public static UI? Instance => instance;
 
     /// <summary>Starts a switch to a fresh page made from the template; ignored while a switch runs.</summary>
     public void Show(ObjectTemplate pageTemplate, bool isToDestroy, bool isToShowLoadingPanel)
@@ -48,11 +50,19 @@ public sealed class UI : Behaviour
             previousActivePage = template;
             break;
         }
-        page.SendMessage("OnUIDisabling", (Action<bool>)(_ =>
+        void Hidden(bool _)
         {
             if (isToDestroy) Engine.Destroy(page);
             isHidden(true);
-        }));
+        }
+        if (page.Get<IPageExit>() is { } exit)
+        {
+            exit.OnUIDisabling(Hidden);
+            return;
+        }
+        // A page with no exit would leave every later switch waiting; hide it at once and say so.
+        Engine.Log.Line($"The page {page.Name} has no exit answer (IPageExit); hiding it at once.");
+        Hidden(true);
     }
 
     /// <summary>Hides the current page without showing another one.</summary>
@@ -92,7 +102,7 @@ public sealed class UI : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => InitPages();
@@ -129,5 +139,5 @@ public sealed class UI : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

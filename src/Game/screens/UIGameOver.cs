@@ -11,7 +11,7 @@ namespace CreaseRush.Screens;
 /// The game-over page: after a match it waits for the last ball to settle, writes the scores, then slides in
 /// its buttons over a dimmed backdrop; shown again on the way back from the shop it skips the pauses.
 /// </summary>
-public sealed class UIGameOver : Behaviour
+public sealed class UIGameOver : Behaviour, IPageExit
 {
     private const float SlideTime = 0.2f;
     private const float BackdropAlpha = 0.8f;
@@ -27,13 +27,15 @@ public sealed class UIGameOver : Behaviour
     public SceneObject shareButtonChild = null!;
     public float WaitSeconds = 0.5f;
 
-    public static UIGameOver? Instance { get; private set; }
+    private static UIGameOver? instance;
+
+    public static UIGameOver? Instance => instance;
 
     public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => StartTask(Revealing());
@@ -59,5 +61,5 @@ public sealed class UIGameOver : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

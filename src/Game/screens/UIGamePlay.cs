@@ -8,7 +8,7 @@ using CreaseRush.Toolkit;
 namespace CreaseRush.Screens;
 
 /// <summary>The in-play page: its count-down starts the tutorial when due, places the targets and bowls the first ball.</summary>
-public sealed class UIGamePlay : Behaviour
+public sealed class UIGamePlay : Behaviour, IPageExit
 {
     private static readonly Vector3 BoardDip = new(0f, -30f, 0f);
     private static readonly Vector3 BoardAway = new(0f, 300f, 0f);
@@ -19,13 +19,15 @@ public sealed class UIGamePlay : Behaviour
     public SceneObject countDownBoard = null!;
     public Image[] bulbs = [];
 
-    public static UIGamePlay? Instance { get; private set; }
+    private static UIGamePlay? instance;
+
+    public static UIGamePlay? Instance => instance;
 
     public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => StartTask(CountDown());
@@ -69,5 +71,5 @@ public sealed class UIGamePlay : Behaviour
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

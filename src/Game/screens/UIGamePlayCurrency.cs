@@ -1,6 +1,7 @@
 using System.Globalization;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Screens;
 
@@ -9,19 +10,20 @@ public sealed class UIGamePlayCurrency : Behaviour
 {
     public Text currencyText = null!;
 
-    public static UIGamePlayCurrency? Instance { get; private set; }
+    private static UIGamePlayCurrency? instance;
+
+    public static UIGamePlayCurrency? Instance => instance;
 
     public static void UpdateCurrency(int balance)
     {
-        if (Instance is null || Instance.IsDestroyed) return;
-        Instance.currencyText.Value = balance.ToString(CultureInfo.InvariantCulture);
+        if (LiveInstance.Of(instance) is { } display) display.currencyText.Value = balance.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

@@ -7,7 +7,7 @@ using CreaseRush.Toolkit;
 namespace CreaseRush.Screens;
 
 /// <summary>The menu page: its groups slide in (or stand at once after a game over) and out, and its button rows swap.</summary>
-public sealed class UIMenu : Behaviour
+public sealed class UIMenu : Behaviour, IPageExit
 {
     private const float SwapTime = 0.3f;
     private static readonly Vector3 TopOut = new(0f, 300f, 0f);
@@ -23,7 +23,9 @@ public sealed class UIMenu : Behaviour
     public SceneObject settingsMoreButton = null!;
     public bool isTogglingSettingsButton;
 
-    public static UIMenu? Instance { get; private set; }
+    private static UIMenu? instance;
+
+    public static UIMenu? Instance => instance;
 
     /// <summary>Swaps the main row and the settings row, unless a swap is running.</summary>
     public void ToggleSettingsButton()
@@ -37,7 +39,7 @@ public sealed class UIMenu : Behaviour
 
     protected override void OnCreate()
     {
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
     protected override void OnStart() => StartTask(Opening());
@@ -85,7 +87,7 @@ public sealed class UIMenu : Behaviour
     [StaticReset]
     private static void ResetStatics()
     {
-        Instance = null;
+        instance = null;
         isToQuickStart = false;
     }
 }

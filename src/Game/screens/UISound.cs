@@ -1,6 +1,7 @@
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Screens;
 
@@ -15,7 +16,9 @@ public sealed class UISound : Behaviour
     public Texture2D? musicOnSprite;
     public Texture2D? musicOffSprite;
 
-    public static UISound? Instance { get; private set; }
+    private static UISound? instance;
+
+    public static UISound? Instance => instance;
 
     public static void UpdateSoundIcon(bool isSound)
     {
@@ -29,11 +32,11 @@ public sealed class UISound : Behaviour
 
     protected override void OnCreate()
     {
-        if (Live() is null) Instance = this;
+        LiveInstance.Claim(ref instance, this);
     }
 
-    private static UISound? Live() => Instance is { IsDestroyed: false } ui ? ui : null;
+    private static UISound? Live() => LiveInstance.Of(instance);
 
     [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    private static void ResetStatics() => instance = null;
 }

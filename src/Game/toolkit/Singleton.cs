@@ -48,6 +48,7 @@ public static class Singleton
         }
     }
 
+    [field: ProcessWide]
     internal static int Generation { get; private set; }
 
     [StaticReset]

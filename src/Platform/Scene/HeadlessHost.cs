@@ -12,31 +12,22 @@ namespace CreaseRush.Platform.Scene;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly bool ownsDataFolder;
+    private readonly IPreferenceStore? givenPreferences;
+    private readonly PlatformServices services;
 
     /// <summary>
     /// Creates a host over a scene builder; the data folder is a fresh temporary one unless given. Without a
-    /// preference store given, preferences live in the save file of the data folder. Throws
+    /// preference store given, preferences live in the app's save file in the data folder. Throws
     /// <see cref="SaveFolderException"/> when the data folder cannot be used.
     /// </summary>
-    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null)
+    public HeadlessHost(ISceneBuilder sceneBuilder, string? dataFolder = null, IPreferenceStore? preferences = null, ILog? echo = null, AppName? app = null)
     {
+        app ??= AppName.Headless;
         ownsDataFolder = dataFolder is null;
-        DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), "crease-rush-test-" + Guid.NewGuid().ToString("N")));
+        givenPreferences = preferences;
+        DataFolder = Storage.DataFolder.Prepare(dataFolder ?? Path.Combine(Path.GetTempPath(), app.Id + "-test-" + Guid.NewGuid().ToString("N")));
         Log = new MemoryLog { Echo = echo };
-        if (preferences is null)
-        {
-            SaveDatabase = SaveDatabase.Open(DataFolder, Log);
-            preferences = new SqlitePreferenceStore(SaveDatabase, Log);
-        }
-        Preferences = preferences;
-        var services = new PlatformServices
-        {
-            Preferences = Preferences,
-            Audio = Audio,
-            Clock = Clock,
-            Log = Log,
-            UrlOpener = Urls,
-        };
+        services = PlatformServices.Open(app, DataFolder, Log, Audio, Clock, Urls, preferences);
         Engine = new Engine(services, sceneBuilder, Input);
     }
 
@@ -59,10 +50,10 @@ public sealed class HeadlessHost : IDisposable
     public RecordingUrlOpener Urls { get; } = new();
 
     /// <summary>The preference store in use.</summary>
-    public IPreferenceStore Preferences { get; }
+    public IPreferenceStore Preferences => services.Preferences;
 
     /// <summary>The save file the host opened for its own stores, or null when the caller gave the preference store.</summary>
-    public SaveDatabase? SaveDatabase { get; }
+    public SaveDatabase? SaveDatabase => services.SaveDatabase;
 
     /// <summary>The data folder of this run.</summary>
     public string DataFolder { get; }
@@ -100,8 +91,8 @@ public sealed class HeadlessHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (Preferences is IDisposable disposable) disposable.Dispose();
-        SaveDatabase?.Dispose();
+        if (givenPreferences is IDisposable disposable) disposable.Dispose();
+        services.Dispose();
         if (!ownsDataFolder) return;
         try
         {

@@ -10,9 +10,6 @@ namespace CreaseRush.Platform.Storage;
 /// </summary>
 public sealed class SaveDatabase : IDisposable
 {
-    /// <summary>The save file's name inside the data folder.</summary>
-    public const string FileName = "crease-rush.db";
-
     private static readonly SaveTable SchemaVersions = new("schema_versions", "part TEXT PRIMARY KEY NOT NULL, version INTEGER NOT NULL");
 
     private readonly SqliteConnection connection;
@@ -28,14 +25,15 @@ public sealed class SaveDatabase : IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// Opens the save file in the folder, creating both when missing, with the preference table, the schema
+    /// Opens the app's save file in the folder, creating both when missing, with the preference table, the schema
     /// versions and any further tables a store declares. Throws <see cref="SaveFolderException"/> when the
     /// folder cannot be used; a damaged file is moved aside with one log line.
     /// </summary>
-    public static SaveDatabase Open(string folder, ILog log, IReadOnlyList<SaveTable>? tables = null, IClock? clock = null)
+    public static SaveDatabase Open(string folder, AppName app, ILog log, IReadOnlyList<SaveTable>? tables = null, IClock? clock = null)
     {
+        ArgumentNullException.ThrowIfNull(app);
         var full = DataFolder.Prepare(folder);
-        var path = Path.Combine(full, FileName);
+        var path = Path.Combine(full, app.SaveFileName);
         var all = new List<SaveTable> { SchemaVersions, SqlitePreferenceStore.Table };
         if (tables is not null) all.AddRange(tables);
 

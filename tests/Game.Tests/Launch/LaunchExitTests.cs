@@ -45,7 +45,7 @@ public sealed class LaunchExitTests
             Assert.Equal(0, first.ExitCode);
             Assert.True(File.Exists(Path.Combine(data.FullName, "crease-rush.db")));
 
-            using var database = CreaseRush.Platform.Storage.SaveDatabase.Open(data.FullName, new CreaseRush.Platform.Services.MemoryLog());
+            using var database = CreaseRush.Platform.Storage.SaveDatabase.Open(data.FullName, GameApp.Name, new CreaseRush.Platform.Services.MemoryLog());
             using var preferences = new CreaseRush.Platform.Storage.SqlitePreferenceStore(database, new CreaseRush.Platform.Services.MemoryLog());
             Assert.Equal(1, preferences.GetInt("TUTORIAL_KEY"));
         }

@@ -1,4 +1,4 @@
-using CreaseRush.Content;
+using CreaseRush.Content.Match;
 using CreaseRush.Match;
 
 namespace CreaseRush.Tests.Match;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using CreaseRush.Content;
+using CreaseRush.Content.Match;
+using CreaseRush.Content.Screens;
+using CreaseRush.Content.Sound;
 using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Storage;

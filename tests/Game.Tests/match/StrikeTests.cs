@@ -1,6 +1,6 @@
 using System.Numerics;
 using CreaseRush.Bot;
-using CreaseRush.Content;
+using CreaseRush.Content.Match;
 using CreaseRush.Match;
 using CreaseRush.Platform.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CreaseRush.Content;
+using CreaseRush.Content.Match;
 using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 

@@ -1,4 +1,4 @@
-using CreaseRush.Content;
+using CreaseRush.Content.Screens;
 using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
@@ -10,7 +10,7 @@ namespace CreaseRush.Tests.Screens;
 public sealed class BackKeyTests
 {
     /// <summary>A stand-in shop page: it hides at once when asked, as the shop does.</summary>
-    private sealed class ShopPage : Behaviour
+    private sealed class ShopPage : Behaviour, IPageExit
     {
         public void OnUIDisabling(Action<bool> isFinished) => isFinished(true);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using CreaseRush.Content;
+using CreaseRush.Content.Screens;
+using CreaseRush.Content.Ui;
 using CreaseRush.Screens;
 
 namespace CreaseRush.Tests.Screens;

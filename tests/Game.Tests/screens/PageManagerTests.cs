@@ -1,4 +1,6 @@
-using CreaseRush.Content;
+using CreaseRush.Content.Screens;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
 
 namespace CreaseRush.Tests.Screens;
@@ -87,5 +89,32 @@ public sealed class PageManagerTests
         Assert.Same(menu, pages[0].Owner);
         Assert.False(menu.IsDestroyed);
         Assert.Equal(PageGameOver.Name, pages[1].Owner.Name);
+    }
+
+    /// <summary>A page with no exit answer, as a newly written page template might be.</summary>
+    private static readonly ObjectTemplate Mute = new("Mute", engine =>
+    {
+        var page = engine.CreateObject("Mute");
+        page.Add(new RectTransform()).FillParent();
+        return page;
+    });
+
+    [Fact]
+    public void A_page_without_an_exit_answer_is_switched_to_and_away_from_with_one_log_line()
+    {
+        using var game = new ScreensFixture();
+        var ui = game.Pages;
+
+        ui.Show(Mute, true, true);
+        Assert.True(game.WaitForPage(Mute.Name));
+        var mute = ui.currentActivePage!;
+        ui.Show(ui.gameOverTemplate!, true, true);
+        Assert.True(game.WaitForPage(PageGameOver.Name));
+        game.Step();
+
+        Assert.True(mute.IsDestroyed);
+        Assert.Single(game.Host.Log.Lines, line => line.Contains("Mute", StringComparison.Ordinal));
+        ui.Show(ui.menuTemplate!, true, false);
+        Assert.True(game.WaitForPage(PageMenu.Name));
     }
 }

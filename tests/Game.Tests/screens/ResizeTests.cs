@@ -1,4 +1,4 @@
-using CreaseRush.Content;
+using CreaseRush.Content.Screens;
 using CreaseRush.Match;
 using CreaseRush.Platform.UI;
 

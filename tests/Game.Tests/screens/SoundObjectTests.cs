@@ -1,4 +1,4 @@
-using CreaseRush.Content;
+using CreaseRush.Content.Sound;
 using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Screens;

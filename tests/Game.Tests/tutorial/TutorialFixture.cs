@@ -36,7 +36,7 @@ internal sealed class TutorialFixture : IDisposable
         var bottom = camera.ScreenToWorldPoint(new Vector3(x, 0f, depth)).Y;
         var top = camera.ScreenToWorldPoint(new Vector3(x, screen.Height, depth)).Y;
         float PixelY(float worldY) => (worldY - bottom) / (top - bottom) * screen.Height;
-        var startY = CreaseRush.Content.ScreensTutorial.MarkerHeight + 0.8f;
+        var startY = CreaseRush.Content.Screens.ScreensTutorial.MarkerHeight + 0.8f;
         Game.Host.Input.Swipe(new Vector2(x, PixelY(startY)), new Vector2(x, PixelY(startY + length)), 6);
         Game.Step(9);
     }

@@ -14,7 +14,7 @@ public sealed class DamagedSaveFileTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private string SavePath => folder.File(SaveDatabase.FileName);
+    private string SavePath => folder.File(AppName.Headless.SaveFileName);
 
     public static TheoryData<string> Damages => new() { "garbage", "truncated", "wrong table" };
 
@@ -24,7 +24,7 @@ public sealed class DamagedSaveFileTests : IDisposable
     {
         var original = MakeDamagedFile(damage);
 
-        using (var store = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, log, clock: clock), log, ownsDatabase: true))
+        using (var store = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, AppName.Headless, log, clock: clock), log, ownsDatabase: true))
         {
             Assert.Equal(0, store.GetInt("best_score_key"));
             store.SetInt("best_score_key", 12);
@@ -37,7 +37,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         Assert.Contains(movedTo, line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
 
-        using var reopened = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, log, clock: clock), log, ownsDatabase: true);
+        using var reopened = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, AppName.Headless, log, clock: clock), log, ownsDatabase: true);
         Assert.Equal(12, reopened.GetInt("best_score_key"));
         Assert.Single(log.Lines);
     }
@@ -46,10 +46,10 @@ public sealed class DamagedSaveFileTests : IDisposable
     public void A_second_damage_in_the_same_second_keeps_the_first_one()
     {
         File.WriteAllBytes(SavePath, Garbage(3000));
-        SaveDatabase.Open(folder.Path, log, clock: clock).Dispose();
+        SaveDatabase.Open(folder.Path, AppName.Headless, log, clock: clock).Dispose();
         File.WriteAllBytes(SavePath, Garbage(5000));
 
-        SaveDatabase.Open(folder.Path, log, clock: clock).Dispose();
+        SaveDatabase.Open(folder.Path, AppName.Headless, log, clock: clock).Dispose();
 
         var first = SavePath + ".corrupt-20261223-031500";
         Assert.Equal(3000, new FileInfo(first).Length);
@@ -63,7 +63,7 @@ public sealed class DamagedSaveFileTests : IDisposable
         var goods = new SaveTable("balances", "item TEXT PRIMARY KEY NOT NULL, amount INTEGER NOT NULL");
         CreateForeignTable("CREATE TABLE balances (item TEXT, amount TEXT)");
 
-        using var database = SaveDatabase.Open(folder.Path, log, [goods], clock);
+        using var database = SaveDatabase.Open(folder.Path, AppName.Headless, log, [goods], clock);
 
         Assert.True(File.Exists(SavePath + ".corrupt-20261223-031500"));
         Assert.Contains("balances", Assert.Single(log.Lines), StringComparison.Ordinal);
@@ -77,7 +77,7 @@ public sealed class DamagedSaveFileTests : IDisposable
                 File.WriteAllBytes(SavePath, Garbage(10_000));
                 break;
             case "truncated":
-                using (var store = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, log), log, ownsDatabase: true))
+                using (var store = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, AppName.Headless, log), log, ownsDatabase: true))
                 {
                     for (var i = 0; i < 300; i++) store.SetString("key" + i, new string('x', 200));
                 }

@@ -17,7 +17,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/crease-rush")]
     public void The_folder_is_the_override_else_xdg_data_home_else_local_share(string? overrideDir, string? xdg, string home, string expected)
     {
-        Assert.Equal(expected, DataFolder.Resolve(overrideDir, xdg, home));
+        Assert.Equal(expected, DataFolder.Resolve(new AppName("crease-rush"), overrideDir, xdg, home));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllText(file, "x");
         var wanted = Path.Combine(file, "saves");
 
-        var byDatabase = Assert.Throws<SaveFolderException>(() => SaveDatabase.Open(wanted, new MemoryLog()));
+        var byDatabase = Assert.Throws<SaveFolderException>(() => SaveDatabase.Open(wanted, AppName.Headless, new MemoryLog()));
         var byHost = Assert.Throws<SaveFolderException>(() => new CreaseRush.Platform.Scene.HeadlessHost(new EmptyScene(), wanted));
 
         foreach (var error in new[] { byDatabase, byHost })
@@ -41,12 +41,12 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_save_file_that_is_a_folder_is_a_folder_problem_and_is_left_alone()
     {
-        Directory.CreateDirectory(folder.File(SaveDatabase.FileName));
+        Directory.CreateDirectory(folder.File(AppName.Headless.SaveFileName));
 
-        var error = Assert.Throws<SaveFolderException>(() => SaveDatabase.Open(folder.Path, new MemoryLog()));
+        var error = Assert.Throws<SaveFolderException>(() => SaveDatabase.Open(folder.Path, AppName.Headless, new MemoryLog()));
 
         Assert.Contains(folder.Path, error.Message, StringComparison.Ordinal);
-        Assert.True(Directory.Exists(folder.File(SaveDatabase.FileName)));
+        Assert.True(Directory.Exists(folder.File(AppName.Headless.SaveFileName)));
     }
 
     private sealed class EmptyScene : CreaseRush.Platform.Scene.ISceneBuilder

@@ -15,7 +15,7 @@ public sealed class SaveDatabaseTests : IDisposable
     [Fact]
     public void A_store_declares_its_table_and_a_transaction_keeps_all_or_nothing()
     {
-        using (var database = SaveDatabase.Open(folder.Path, log, [Goods]))
+        using (var database = SaveDatabase.Open(folder.Path, AppName.Headless, log, [Goods]))
         {
             database.Transact(() =>
             {
@@ -30,7 +30,7 @@ public sealed class SaveDatabaseTests : IDisposable
             }));
         }
 
-        using var reopened = SaveDatabase.Open(folder.Path, log, [Goods]);
+        using var reopened = SaveDatabase.Open(folder.Path, AppName.Headless, log, [Goods]);
         using var count = reopened.Command("SELECT count(*), sum(amount) FROM balances");
         using var reader = count.ExecuteReader();
         reader.Read();

@@ -10,7 +10,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private SqlitePreferenceStore OpenStore() => new(SaveDatabase.Open(folder.Path, log), log, ownsDatabase: true);
+    private SqlitePreferenceStore OpenStore() => new(SaveDatabase.Open(folder.Path, AppName.Headless, log), log, ownsDatabase: true);
 
     [Fact]
     public void Values_survive_closing_and_reopening_the_save_file()
@@ -44,7 +44,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetString("isSound", "off");
 
         // A second connection opened while the first is still live sees only what reached the file.
-        using var other = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, log), log, ownsDatabase: true);
+        using var other = new SqlitePreferenceStore(SaveDatabase.Open(folder.Path, AppName.Headless, log), log, ownsDatabase: true);
         Assert.Equal(1, other.GetInt("TUTORIAL_KEY"));
         Assert.Equal("off", other.GetString("isSound"));
     }

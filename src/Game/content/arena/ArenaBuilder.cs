@@ -1,0 +1,294 @@
+using System.Numerics;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+
+namespace CreaseRush.Content.Arena;
+
+/// <summary>
+/// Builds the arena: the camera rig behind the batsman, the striped field, the pitch with its creases and
+/// stumps, the glass pane behind the batsman, the boundary boards and rope, and stands, floodlights, trees
+/// and hills for depth. The batsman stands at z = 0; the field lies towards +z.
+/// </summary>
+internal static class ArenaBuilder
+{
+    public static readonly Vector3 CameraRigPosition = new(0f, 3.6f, -10f);
+    public const float CameraPitchDegrees = 14f;
+    public const float FieldOfView = 48f;
+    public static readonly Color SkyColor = Color.FromBytes(86, 166, 240);
+
+    /// <summary>The middle of the round field; the batsman stands a little short of it.</summary>
+    public static readonly Vector3 FieldCentre = new(0f, 0f, 5f);
+    public const float BoundaryRadius = 55f;
+    public const float BatsmanStumpsZ = 0f;
+    public const float BowlerStumpsZ = 20f;
+    public const float PitchCentreZ = (BatsmanStumpsZ + BowlerStumpsZ) * 0.5f;
+
+    public const float GlassZ = -1f;
+    public const float GlassWidth = 7f;
+    public const float GlassHeight = 4.2f;
+    public static readonly Color GlassTint = new(0.72f, 0.9f, 1f);
+    public static readonly Color GlassFrameColor = Color.FromBytes(168, 180, 196);
+
+    public const float StumpHeight = 0.72f;
+    public const float StumpGap = 0.115f;
+    public static readonly Color StumpColor = Color.FromBytes(250, 236, 200);
+
+    public static readonly Color OuterGrass = Color.FromBytes(74, 138, 52);
+    public static readonly Color RopeColor = Color.FromBytes(245, 245, 240);
+    public const int BoardCount = 40;
+    public static readonly Color[] BoardColors =
+    [
+        Color.FromBytes(30, 90, 200), Color.FromBytes(225, 50, 50), Color.FromBytes(255, 190, 30), Color.FromBytes(30, 160, 90),
+    ];
+
+    public const float StandInnerRadius = 60f;
+    public const float StandTierDepth = 4f;
+    public const float StandTierRise = 2.3f;
+    public const int StandTiers = 3;
+    public const float StandArcDegrees = 112f;
+    public const int StandSegmentsAround = 26;
+    public static readonly Color StandRoofColor = Color.FromBytes(236, 240, 246);
+    public static readonly Color StandWallColor = Color.FromBytes(84, 92, 112);
+    public static readonly Color StandFasciaColor = Color.FromBytes(26, 70, 160);
+
+    public static readonly float[] FloodlightAngles = [-15f, 15f, -62f, 62f];
+    public const float FloodlightRadius = 80f;
+    public const float FloodlightHeight = 25f;
+    public static readonly Color FloodlightMastColor = Color.FromBytes(150, 156, 168);
+    public static readonly Color FloodlightLampColor = Color.FromBytes(255, 250, 220);
+
+    public const int TreeCount = 44;
+    public static readonly Color[] TreeColors = [Color.FromBytes(46, 110, 52), Color.FromBytes(60, 128, 58), Color.FromBytes(38, 96, 60)];
+    public static readonly Color TrunkColor = Color.FromBytes(110, 78, 50);
+    public static readonly Color HillColor = Color.FromBytes(88, 140, 96);
+
+    private static readonly Lazy<Looks> Shared = new(() => new Looks());
+
+    /// <summary>Builds the arena under one root object and returns the parts other builders hook into.</summary>
+    public static ArenaParts Build(Engine engine)
+    {
+        var looks = Shared.Value;
+        var root = engine.CreateObject("Arena");
+        var (rig, camera) = BuildCamera(engine);
+        var fieldMaterial = new Material { MainTexture = looks.Field };
+        var pitchMaterial = new Material { MainTexture = looks.Pitch };
+
+        Solid(engine, root, "Outer Ground", looks.OuterGroundMesh, new Material { MainTexture = looks.OuterGround }, new Vector3(0f, -0.03f, 0f), Vector3.One);
+        var bowl = engine.CreateObject("Bowl", root);
+        bowl.Transform.LocalPosition = FieldCentre;
+        var field = Solid(engine, bowl, "Field", looks.FieldMesh, fieldMaterial, Vector3.Zero, new Vector3(BoundaryRadius * 2f, 1f, BoundaryRadius * 2f));
+        var pitch = Solid(engine, root, "Pitch", looks.PitchMesh, pitchMaterial,
+            new Vector3(0f, 0.012f, PitchCentreZ), Vector3.One);
+        var batsmanStumps = BuildStumps(engine, root, "Batsman Stumps", BatsmanStumpsZ);
+        var bowlerStumps = BuildStumps(engine, root, "Bowler Stumps", BowlerStumpsZ);
+        var glass = BuildGlass(engine, root, looks);
+        BuildBoundary(engine, bowl, looks);
+        BuildStands(engine, bowl, looks);
+        BuildFloodlights(engine, bowl);
+        BuildTrees(engine, bowl);
+        BuildHills(engine, bowl);
+        return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
+    }
+
+    private static (SceneObject Rig, Camera Camera) BuildCamera(Engine engine)
+    {
+        var rig = engine.CreateObject("Camera Rig");
+        rig.Transform.Position = CameraRigPosition;
+        var holder = engine.CreateObject("Main Camera", rig);
+        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
+        var camera = holder.Add(new Camera { FieldOfView = FieldOfView, BackgroundColor = SkyColor, FarClip = 600f });
+        return (rig, camera);
+    }
+
+    private static SceneObject BuildStumps(Engine engine, SceneObject root, string name, float z)
+    {
+        var set = engine.CreateObject(name, root);
+        set.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        var material = new Material { Color = StumpColor };
+        for (var i = -1; i <= 1; i++)
+        {
+            Solid(engine, set, "Stump", Primitives.Cylinder(), material, new Vector3(i * StumpGap, StumpHeight * 0.5f, 0f), new Vector3(0.04f, StumpHeight, 0.04f), shadow: true);
+        }
+        var across = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        for (var i = -1; i <= 1; i += 2)
+        {
+            Solid(engine, set, "Bail", Primitives.Cylinder(), material, new Vector3(i * StumpGap * 0.5f, StumpHeight + 0.012f, 0f), new Vector3(0.022f, StumpGap, 0.022f), rotation: across);
+        }
+        return set;
+    }
+
+    private static SceneObject BuildGlass(Engine engine, SceneObject root, Looks looks)
+    {
+        var pane = new Material { MainTexture = looks.Glass, Color = GlassTint, Lit = false, Blend = BlendMode.AlphaBlend };
+        var glass = Solid(engine, root, "Glass", Primitives.Quad(), pane, new Vector3(0f, GlassHeight * 0.5f, GlassZ), new Vector3(GlassWidth, GlassHeight, 1f));
+        var frame = new Material { Color = GlassFrameColor };
+        const float bar = 0.09f;
+        Solid(engine, glass, "Top Rail", Primitives.Cube(), frame, new Vector3(0f, 0.5f, 0f), new Vector3(1f + bar / GlassWidth, bar / GlassHeight, bar / 2f));
+        Solid(engine, glass, "Bottom Rail", Primitives.Cube(), frame, new Vector3(0f, -0.5f, 0f), new Vector3(1f, bar * 1.6f / GlassHeight, bar));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            Solid(engine, glass, "Post", Primitives.Cube(), frame, new Vector3(side * 0.5f, 0f, 0f), new Vector3(bar / GlassWidth, 1f, bar / 2f));
+        }
+        return glass;
+    }
+
+    private static void BuildBoundary(Engine engine, SceneObject root, Looks looks)
+    {
+        var boundary = engine.CreateObject("Boundary", root);
+        Solid(engine, boundary, "Rope", looks.RopeMesh, new Material { Color = RopeColor }, new Vector3(0f, 0.02f, 0f), Vector3.One);
+        var boards = new Material[looks.Boards.Length];
+        for (var i = 0; i < boards.Length; i++) boards[i] = new Material { MainTexture = looks.Boards[i] };
+        var radius = BoundaryRadius + 0.6f;
+        var width = MathF.Tau * radius / BoardCount * 1.01f;
+        for (var i = 0; i < BoardCount; i++)
+        {
+            var angle = i * MathF.Tau / BoardCount;
+            var (sin, cos) = MathF.SinCos(angle);
+            Solid(engine, boundary, "Board", Primitives.Cube(), boards[i % boards.Length], new Vector3(sin * radius, 0.45f, cos * radius),
+                new Vector3(width, 0.9f, 0.18f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+        }
+    }
+
+    private static void BuildStands(Engine engine, SceneObject root, Looks looks)
+    {
+        var stands = engine.CreateObject("Stands", root);
+        var crowds = new Material[looks.Crowds.Length];
+        for (var i = 0; i < crowds.Length; i++) crowds[i] = new Material { MainTexture = looks.Crowds[i] };
+        var roof = new Material { Color = StandRoofColor };
+        var wall = new Material { Color = StandWallColor };
+        var fascia = new Material { Color = StandFasciaColor };
+        var step = 360f / StandSegmentsAround;
+        var count = (int)(StandArcDegrees * 2f / step) + 1;
+        for (var s = 0; s < count; s++)
+        {
+            var degrees = -StandArcDegrees + s * step;
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            var outward = Vector3.Transform(Vector3.UnitZ, rotation);
+            for (var tier = 0; tier < StandTiers; tier++)
+            {
+                var radius = StandInnerRadius + (tier + 0.5f) * StandTierDepth;
+                var height = (tier + 1) * StandTierRise;
+                var width = MathF.Tau * (radius + StandTierDepth * 0.5f) / StandSegmentsAround * 1.02f;
+                Solid(engine, stands, "Tier", Primitives.Cube(), crowds[(s + tier) % crowds.Length], outward * radius + new Vector3(0f, height * 0.5f, 0f),
+                    new Vector3(width, height, StandTierDepth), rotation);
+            }
+            var back = StandInnerRadius + StandTiers * StandTierDepth;
+            var top = StandTiers * StandTierRise;
+            var backWidth = MathF.Tau * back / StandSegmentsAround * 1.03f;
+            Solid(engine, stands, "Back Wall", Primitives.Cube(), wall, outward * (back + 0.3f) + new Vector3(0f, (top + 3.4f) * 0.5f, 0f), new Vector3(backWidth, top + 3.4f, 0.6f), rotation);
+            Solid(engine, stands, "Roof", Primitives.Cube(), roof, outward * (back - 3f) + new Vector3(0f, top + 3.4f, 0f), new Vector3(backWidth, 0.35f, 7.2f), rotation);
+            Solid(engine, stands, "Fascia", Primitives.Cube(), fascia, outward * (back - 6.6f) + new Vector3(0f, top + 3.1f, 0f), new Vector3(backWidth * 0.92f, 0.9f, 0.3f), rotation);
+        }
+    }
+
+    private static void BuildFloodlights(Engine engine, SceneObject root)
+    {
+        var mast = new Material { Color = FloodlightMastColor };
+        var lamp = new Material { Color = FloodlightLampColor, Lit = false };
+        foreach (var degrees in FloodlightAngles)
+        {
+            var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            var outward = Vector3.Transform(Vector3.UnitZ, rotation);
+            var tower = engine.CreateObject("Floodlight", root);
+            tower.Transform.LocalPosition = outward * FloodlightRadius;
+            tower.Transform.LocalRotation = rotation;
+            Solid(engine, tower, "Mast", Primitives.Cylinder(), mast, new Vector3(0f, FloodlightHeight * 0.5f, 0f), new Vector3(0.9f, FloodlightHeight, 0.9f));
+            Solid(engine, tower, "Head", Primitives.Cube(), mast, new Vector3(0f, FloodlightHeight + 1.4f, 0.2f), new Vector3(6.4f, 3.6f, 0.5f));
+            for (var row = 0; row < 2; row++)
+            {
+                for (var col = 0; col < 4; col++)
+                {
+                    Solid(engine, tower, "Lamp", Primitives.Cube(), lamp, new Vector3(-2.25f + col * 1.5f, FloodlightHeight + 0.55f + row * 1.7f, -0.1f), new Vector3(1.2f, 1.3f, 0.2f));
+                }
+            }
+        }
+    }
+
+    private static void BuildTrees(Engine engine, SceneObject root)
+    {
+        var trees = engine.CreateObject("Trees", root);
+        var trunk = new Material { Color = TrunkColor };
+        var leaves = new Material[TreeColors.Length];
+        for (var i = 0; i < leaves.Length; i++) leaves[i] = new Material { Color = TreeColors[i] };
+        for (var i = 0; i < TreeCount; i++)
+        {
+            var degrees = -125f + i * 250f / (TreeCount - 1) + (Scatter(i, 1) - 0.5f) * 4f;
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+            var radius = 84f + Scatter(i, 2) * 14f;
+            var size = 0.8f + Scatter(i, 3) * 0.6f;
+            var tree = engine.CreateObject("Tree", trees);
+            tree.Transform.LocalPosition = new Vector3(sin * radius, 0f, cos * radius);
+            tree.Transform.LocalScale = new Vector3(size);
+            Solid(engine, tree, "Trunk", Primitives.Cylinder(), trunk, new Vector3(0f, 2f, 0f), new Vector3(0.8f, 4f, 0.8f));
+            var crown = leaves[i % leaves.Length];
+            if (i % 3 == 0) Solid(engine, tree, "Crown", Primitives.Sphere(), crown, new Vector3(0f, 7.5f, 0f), new Vector3(7f, 7.5f, 7f));
+            else Solid(engine, tree, "Crown", Primitives.Cone(), crown, new Vector3(0f, 8.5f, 0f), new Vector3(6.5f, 11f, 6.5f));
+        }
+    }
+
+    private static void BuildHills(Engine engine, SceneObject root)
+    {
+        var hills = engine.CreateObject("Hills", root);
+        var material = new Material { Color = HillColor };
+        for (var i = 0; i < 9; i++)
+        {
+            var degrees = -80f + i * 20f + (Scatter(i, 5) - 0.5f) * 8f;
+            var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+            var radius = 190f + Scatter(i, 6) * 60f;
+            var scale = new Vector3(110f + Scatter(i, 7) * 60f, 34f + Scatter(i, 8) * 26f, 70f);
+            Solid(engine, hills, "Hill", Primitives.Sphere(), material, new Vector3(sin * radius, -4f, cos * radius), scale,
+                rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
+        }
+    }
+
+    private static SceneObject Solid(Engine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale,
+        Quaternion? rotation = null, bool shadow = false)
+    {
+        var solid = engine.CreateObject(name, parent);
+        solid.Transform.LocalPosition = position;
+        solid.Transform.LocalScale = scale;
+        if (rotation is { } r) solid.Transform.LocalRotation = r;
+        solid.Add(new MeshRenderer { Mesh = mesh, Material = material, CastsShadow = shadow });
+        return solid;
+    }
+
+    /// <summary>A fixed pseudo-random value in [0, 1) so the scenery is the same in every match.</summary>
+    private static float Scatter(int index, int salt)
+    {
+        var h = (uint)(index * 2654435761u) ^ (uint)(salt * 40503);
+        h = (h ^ (h >> 15)) * 2246822519u;
+        h ^= h >> 13;
+        return (h & 0xFFFF) / 65536f;
+    }
+
+    /// <summary>The arena's textures and shaped meshes, made once per process: scene loads reuse them.</summary>
+    private sealed class Looks
+    {
+        public Mesh OuterGroundMesh { get; } = Primitives.Plane(900f, 900f, 900f / 12f);
+
+        public Mesh FieldMesh { get; } = Primitives.Disc(96, BoundaryRadius * 2f / ArenaTextures.FieldTileMetres);
+
+        public Mesh PitchMesh { get; } = Primitives.Plane(ArenaTextures.PitchWidth, ArenaTextures.PitchLength);
+
+        public Mesh RopeMesh { get; } = Primitives.Ring(BoundaryRadius - 0.35f, BoundaryRadius - 0.05f, 128);
+
+        public Texture2D Field { get; } = ArenaTextures.FieldTexture(ArenaTextures.GrassLight, ArenaTextures.GrassDark);
+
+        public Texture2D OuterGround { get; } = ArenaTextures.OuterGroundTexture(OuterGrass);
+
+        public Texture2D Pitch { get; } = ArenaTextures.PitchTexture(ArenaTextures.Sand);
+
+        public Texture2D Glass { get; } = ArenaTextures.GlassTexture();
+
+        public Texture2D[] Crowds { get; } = [ArenaTextures.CrowdTexture(11), ArenaTextures.CrowdTexture(23), ArenaTextures.CrowdTexture(37)];
+
+        public Texture2D[] Boards { get; } = MakeBoards();
+
+        private static Texture2D[] MakeBoards()
+        {
+            var boards = new Texture2D[BoardColors.Length];
+            for (var i = 0; i < boards.Length; i++) boards[i] = ArenaTextures.BoardTexture(BoardColors[i], Color.White);
+            return boards;
+        }
+    }
+}

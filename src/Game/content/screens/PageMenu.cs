@@ -1,0 +1,76 @@
+using System.Numerics;
+using CreaseRush.Content.Ui;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
+using CreaseRush.Screens;
+
+namespace CreaseRush.Content.Screens;
+
+/// <summary>
+/// The menu page: the title above, the play button and two swapping button rows below. Both groups are
+/// authored off screen and slide to rest at (0, 0).
+/// </summary>
+internal static class PageMenu
+{
+    public const string Name = "Menu";
+    public const string PlayButton = "Bottom/PlayButton";
+    public static readonly Vector3 TopStart = new(0f, 300f, 0f);
+    public static readonly Vector3 BottomStart = new(0f, -500f, 0f);
+    public static readonly Vector3 SettingsRowStart = new(-600f, 0f, 0f);
+    private const float RowButton = 112f;
+
+    public static readonly ObjectTemplate Template = new(Name, Build);
+
+    private static SceneObject Build(Engine engine)
+    {
+        var icons = Icons.Shared;
+        var root = UiKit.Stretch(engine, Name, null);
+        var actions = root.Add(new UIButton());
+
+        var top = UiKit.Stretch(engine, "Top", root);
+        top.Transform.LocalPosition = TopStart;
+        UiKit.Label(engine, "Crease", top, UiKit.Top, new Vector2(0f, -190f), new Vector2(680f, 130f), "CREASE", 128f, UiStyle.Title, 9f);
+        UiKit.Label(engine, "Rush", top, UiKit.Top, new Vector2(0f, -320f), new Vector2(680f, 150f), "RUSH", 150f, UiStyle.Paper, 10f);
+        var tag = UiKit.Image(engine, "Tagline", top, UiKit.Top, new Vector2(0f, -430f), new Vector2(430f, 58f), UiStyle.Pill, 29f);
+        UiKit.Label(engine, "Text", tag.Owner, UiKit.Center, Vector2.Zero, new Vector2(420f, 58f), "SWIPE · STRIKE · SCORE", UiStyle.SmallText, UiStyle.Paper);
+
+        var bottom = UiKit.Stretch(engine, "Bottom", root);
+        bottom.Transform.LocalPosition = BottomStart;
+        var play = UiButtons.Round(engine, "PlayButton", bottom, UiKit.Bottom, new Vector2(0f, 460f), 250f, UiStyle.Green, icons.Play, actions.Play);
+        play.Icon!.Owner.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        UiButtons.Round(engine, "SettingsButton", bottom, UiKit.Bottom, new Vector2(-282f, 150f), RowButton, UiStyle.Gray, icons.Settings, actions.Settings);
+
+        var rows = UiKit.Rect(engine, "Rows", bottom, UiKit.Bottom, new Vector2(66f, 150f), new Vector2(560f, 150f));
+        rows.Add(new RectMask());
+        var menuButtons = UiKit.Stretch(engine, "MenuButtons", rows);
+        Row(engine, menuButtons,
+            ("ShopButton", UiStyle.Orange, icons.Shop, actions.Purchase),
+            ("LeaderboardButton", UiStyle.Purple, icons.Trophy, actions.PlaySound),
+            ("AchievementsButton", UiStyle.Teal, icons.Medal, actions.PlaySound),
+            ("SoundButton", UiStyle.Blue, icons.SoundOn, actions.ToggleSound));
+        var settingsRow = UiKit.Stretch(engine, "SettingsMoreButton", rows);
+        Row(engine, settingsRow,
+            ("TutorialButton", UiStyle.Green, icons.Hand, actions.PlayTutorial),
+            ("RateButton", UiStyle.Yellow, icons.Star, actions.PlaySound),
+            ("LikeButton", UiStyle.Pink, icons.Heart, actions.PlaySound),
+            ("MoreButton", UiStyle.Blue, icons.More, actions.PlaySound));
+        settingsRow.Transform.LocalPosition = SettingsRowStart;
+        settingsRow.SetActive(false);
+
+        var soundIcon = menuButtons.Find("SoundButton/Body/Icon")!.Get<Image>();
+        root.Add(new UISound { soundImage = soundIcon, soundOnSprite = icons.SoundOn, soundOffSprite = icons.SoundOff });
+        root.Add(new UIMenu { top = top, bottom = bottom, menuButtons = menuButtons, settingsMoreButton = settingsRow });
+        return root;
+    }
+
+    private static void Row(Engine engine, SceneObject row, params (string Name, Platform.Rendering.Color Face, Platform.Rendering.Texture2D Icon, Action Click)[] buttons)
+    {
+        const float Gap = 138f;
+        var x = -Gap * (buttons.Length - 1) * 0.5f;
+        foreach (var (name, face, icon, click) in buttons)
+        {
+            UiButtons.Round(engine, name, row, UiKit.Center, new Vector2(x, 4f), RowButton, face, icon, click);
+            x += Gap;
+        }
+    }
+}

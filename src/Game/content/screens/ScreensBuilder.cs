@@ -1,0 +1,50 @@
+using CreaseRush.Content.Ui;
+using CreaseRush.Match;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
+using CreaseRush.Screens;
+
+namespace CreaseRush.Content.Screens;
+
+/// <summary>
+/// Builds the screens of one scene: the page manager with the menu page in place, the loading panel, the
+/// pointer's UI events, the generic dialog, the tutorial and, in the process's first scene, the navigation.
+/// </summary>
+internal static class ScreensBuilder
+{
+    public const int PagesOrder = 0;
+    public const int LoadingOrder = 10;
+
+    /// <summary>Builds the screens; the match's controller, when the scene has one, gets the tutorial.</summary>
+    public static UI Build(Engine engine)
+    {
+        if (!Navigation.IsRegistered) ScreensDialogs.BuildNavigation(engine);
+        engine.CreateObject("EventSystem").Add(new UiEventSystem());
+        var ui = BuildPages(engine);
+        ScreensDialogs.BuildPopUp(engine);
+        var controller = engine.FindFirst<Controller>();
+        var endZ = controller?.bowler?.view?.endPoint?.Position.Z ?? 0f;
+        var tutorial = ScreensTutorial.Build(engine, endZ);
+        if (controller is not null) controller.tutorial = tutorial;
+        return ui;
+    }
+
+    private static UI BuildPages(Engine engine)
+    {
+        var root = engine.CreateObject("UI");
+        var canvas = UiKit.Canvas(engine, "UICanvas", PagesOrder, root);
+        var loading = UiKit.Canvas(engine, "LoadingCanvas", LoadingOrder, root);
+        var panel = UiKit.Fill(engine, "LoadingPanel", loading.Owner, UiStyle.Night.WithAlpha(0f));
+        panel.Owner.SetActive(false);
+        var menu = engine.Instantiate(PageMenu.Template, canvas.Owner);
+        return root.Add(new UI
+        {
+            UICanvas = canvas,
+            iLoadingPanel = panel,
+            menuTemplate = PageMenu.Template,
+            gamePlayTemplate = PageGamePlay.Template,
+            gameOverTemplate = PageGameOver.Template,
+            currentActivePage = menu,
+        });
+    }
+}
