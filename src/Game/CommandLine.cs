@@ -69,10 +69,22 @@ internal sealed record CommandLine
                     line = line with { Seed = seed };
                     break;
                 default:
-                    return (null, $"unknown argument \"{arg}\"");
+                    return (null, $"unknown argument \"{Printable(arg)}\"");
             }
         }
         if (line.Headless && line.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         return (line, null);
+    }
+
+    // The reason is one line on the terminal, whatever was typed (or passed by a script).
+    private static string Printable(string arg)
+    {
+        var text = new System.Text.StringBuilder(arg.Length);
+        foreach (var c in arg)
+        {
+            if (char.IsControl(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else text.Append(c);
+        }
+        return text.ToString();
     }
 }

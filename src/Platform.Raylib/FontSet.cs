@@ -95,7 +95,7 @@ internal sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static string? FindSystemFont()
+    internal static string? FindSystemFont()
     {
         string[] candidates;
         if (OperatingSystem.IsWindows())

@@ -1,0 +1,126 @@
+using System.Numerics;
+using CreaseRush.Platform.Raylib;
+using CreaseRush.Platform.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using KernelColor = CreaseRush.Platform.Rendering.Color;
+
+namespace CreaseRush.Bench.SideBySide;
+
+/// <summary>
+/// The floor for the game's picture: the same meshes, textures, shader, canvases and text as a frame of play,
+/// uploaded once and drawn straight through raylib every frame, with no scene, no behaviours and no physics.
+/// </summary>
+internal static class BareSceneLoop
+{
+    public static void Run(long frames)
+    {
+        var snapshot = SceneSnapshot.Take();
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(540, 960, "bare scene");
+        SetTargetFPS(0);
+        var gpu = new GpuResources();
+        var shader = new LitShader();
+        var fontPath = FontSet.FindSystemFont();
+        var font = fontPath is null ? GetFontDefault() : LoadFontEx(fontPath, 64, null, 0);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var opaque = Upload(gpu, snapshot.Opaque);
+        var blended = Upload(gpu, snapshot.Blended);
+        var view = ViewMatrices.View(snapshot.Eye, snapshot.Rotation);
+        var projection = ViewMatrices.Projection(snapshot.FieldOfView, 540f / 960f, snapshot.Near, snapshot.Far);
+        var horizon = KernelColor.Lerp(snapshot.Sky, KernelColor.White, 0.5f) with { A = 1f };
+        for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)
+        {
+            BeginDrawing();
+            ClearBackground(Color.Black);
+            DrawRectangleGradientV(0, 0, 540, 480, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
+            DrawRectangle(0, 480, 540, 480, horizon.ToRaylib());
+            Draw3D(shader, opaque, blended, view, projection, snapshot.Eye, horizon);
+            DrawLabels(font, snapshot);
+            DrawUi(gpu, font, snapshot.Ui);
+            EndDrawing();
+        }
+        shader.Dispose();
+        gpu.Dispose();
+        CloseWindow();
+    }
+
+    private static List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> Upload(GpuResources gpu, List<SceneSnapshot.MeshItem> items)
+    {
+        var uploaded = new List<(Mesh, Texture2D, Color, bool, Matrix4x4)>();
+        foreach (var item in items) uploaded.Add((gpu.Mesh(item.Mesh).Mesh, gpu.Texture(item.Texture), item.Color.ToRaylib(), item.Lit, ViewMatrices.Model(item.LocalToWorld)));
+        return uploaded;
+    }
+
+    private static void Draw3D(LitShader shader, List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> opaque,
+        List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+        shader.BeginFrame(eye, horizon.ToRgb(), new Vector2(45f, 320f));
+        foreach (var item in opaque) shader.Draw(item.Mesh, item.Texture, item.Tint, item.Lit, item.Model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var item in blended) shader.Draw(item.Mesh, item.Texture, item.Tint, item.Lit, item.Model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawLabels(Font font, SceneSnapshot snapshot)
+    {
+        var toEye = Matrix4x4.CreateTranslation(-snapshot.Eye) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(snapshot.Rotation));
+        var perPixel = 2f * MathF.Tan(snapshot.FieldOfView * MathF.PI / 360f) / 960f;
+        foreach (var label in snapshot.Labels)
+        {
+            var local = Vector3.Transform(label.Position, toEye);
+            if (local.Z <= snapshot.Near) continue;
+            var size = label.Height / (local.Z * perPixel);
+            var centre = new Vector2(270f + local.X / (local.Z * perPixel), 480f - local.Y / (local.Z * perPixel));
+            var extent = MeasureTextEx(font, label.Text, size, 0f);
+            DrawTextEx(font, label.Text, centre - extent * 0.5f, size, 0f, label.Color.ToRaylib());
+        }
+    }
+
+    private static void DrawUi(GpuResources gpu, Font font, List<UiDrawCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            var box = new Rectangle(command.Position.X, 960f - command.Position.Y - command.Size.Y, command.Size.X, command.Size.Y);
+            switch (command.Kind)
+            {
+                case UiDrawKind.Rect when command.CornerRadius > 0.5f && MathF.Min(box.Width, box.Height) > 1f:
+                    DrawRectangleRounded(box, Math.Clamp(command.CornerRadius * 2f / MathF.Min(box.Width, box.Height), 0f, 1f), 10, command.Color.ToRaylib());
+                    break;
+                case UiDrawKind.Rect:
+                    DrawRectangleRec(box, command.Color.ToRaylib());
+                    break;
+                case UiDrawKind.Texture:
+                    var texture = gpu.Texture(command.Texture);
+                    DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), box, Vector2.Zero, 0f, command.Color.ToRaylib());
+                    break;
+                case UiDrawKind.Text when command.Text is not null:
+                    var extent = MeasureTextEx(font, command.Text, command.FontSize, 0f);
+                    var at = new Vector2(box.X + (box.Width - extent.X) * 0.5f, box.Y + (box.Height - extent.Y) * 0.5f);
+                    DrawTextEx(font, command.Text, at, command.FontSize, 0f, command.Color.ToRaylib());
+                    break;
+            }
+        }
+    }
+}
