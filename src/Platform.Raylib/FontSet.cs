@@ -6,21 +6,26 @@ using static Raylib_cs.Raylib;
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
-/// One TrueType face loaded at a few pixel sizes. Text is drawn from the nearest size at or above the one
-/// asked for and scaled down with smooth filtering, so it stays crisp at any window size. Falls back to
-/// raylib's built-in font when no face is found.
+/// One TrueType face as a signed distance field: one atlas serves every size, and the outline is drawn with the
+/// letters in the same pass. Falls back to raylib's built-in bitmap font when no face is found.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = [32, 64, 128];
+    /// <summary>The size the glyphs are rasterised at.</summary>
+    public const int BaseSize = 64;
+
+    /// <summary>Pixels of the atlas, around each glyph, over which the distance field runs out.</summary>
+    public const int Spread = 12;
+
     private readonly Font[] fonts;
     private readonly int[][] latinGlyphs;
     private readonly bool ownsFonts;
 
-    private FontSet(Font[] fonts, bool ownsFonts)
+    private FontSet(Font[] fonts, bool ownsFonts, bool isDistanceField)
     {
         this.fonts = fonts;
         this.ownsFonts = ownsFonts;
+        IsDistanceField = isDistanceField;
         latinGlyphs = new int[fonts.Length][];
         for (var f = 0; f < fonts.Length; f++)
         {
@@ -29,25 +34,52 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
+    /// <summary>True when the glyphs are a distance field (to be drawn through <see cref="TextShader"/>).</summary>
+    public bool IsDistanceField { get; }
+
     /// <summary>Loads the system's bold sans face, or the built-in font.</summary>
     public static FontSet Load()
     {
         var path = FindSystemFont();
-        if (path is null) return new FontSet([GetFontDefault()], ownsFonts: false);
-        var codepoints = Codepoints();
-        var loaded = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
+        var font = path is null ? default : LoadDistanceField(path);
+        if (font.GlyphCount == 0) return new FontSet([GetFontDefault()], ownsFonts: false, isDistanceField: false);
+        return new FontSet([font], ownsFonts: true, isDistanceField: true);
+    }
+
+    private static Font LoadDistanceField(string path)
+    {
+        byte[] file;
+        try
         {
-            loaded[i] = LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            if (!IsFontValid(loaded[i]) || loaded[i].GlyphCount == 0)
-            {
-                for (var j = 0; j < i; j++) UnloadFont(loaded[j]);
-                return new FontSet([GetFontDefault()], ownsFonts: false);
-            }
-            GenTextureMipmaps(ref loaded[i].Texture);
-            SetTextureFilter(loaded[i].Texture, TextureFilter.Trilinear);
+            file = File.ReadAllBytes(path);
         }
-        return new FontSet(loaded, ownsFonts: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) return default;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Spread, 0);
+        // The atlas holds white with the coverage as alpha; the alpha becomes the distance field.
+        var pixels = (byte*)atlas.Data;
+        var count = atlas.Width * atlas.Height;
+        var coverage = new byte[count];
+        for (var i = 0; i < count; i++) coverage[i] = pixels[i * 2 + 1];
+        var field = DistanceField.FromCoverage(coverage, atlas.Width, atlas.Height, Spread);
+        for (var i = 0; i < count; i++) pixels[i * 2 + 1] = field[i];
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Spread, Recs = recs, Glyphs = glyphs };
+        font.Texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        GenTextureMipmaps(ref font.Texture);
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
     }
 
     /// <summary>Which loaded size to draw a given pixel size from.</summary>

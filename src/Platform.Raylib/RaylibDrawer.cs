@@ -27,6 +27,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private readonly LitShader shader = new();
     private readonly WorldPainter world;
     private readonly FontSet fonts;
+    private readonly TextShader textShader = new();
     private readonly TextPainter text;
     private readonly UiPainter ui;
     private bool isFrameOpen;
@@ -36,7 +37,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     {
         world = new WorldPainter(gpu);
         fonts = FontSet.Load();
-        text = new TextPainter(fonts);
+        text = new TextPainter(fonts, textShader);
         ui = new UiPainter(gpu, text);
     }
 
@@ -83,6 +84,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     public void Dispose()
     {
         fonts.Dispose();
+        textShader.Dispose();
         shader.Dispose();
         gpu.Dispose();
     }
