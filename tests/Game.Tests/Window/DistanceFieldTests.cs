@@ -22,7 +22,7 @@ public sealed class DistanceFieldTests
 
         var field = DistanceField.FromCoverage(coverage, size, size, spread: 12f);
 
-        var x0 = (int)MathF.Round(32f + 20f - inside);
+        var x0 = Math.Clamp((int)MathF.Round(32f + 20f - inside), 0, size - 1);
         Assert.InRange(field[32 * size + x0], expected - 8, expected + 8);
     }
 
