@@ -12,8 +12,12 @@ public static class StaticBatch
 {
     private const int MaxVertices = ushort.MaxValue + 1;
 
-    /// <summary>Merges the active, opaque, shadowless mesh renderers under a root; returns how many draws remain for them.</summary>
-    public static int Combine(Engine engine, SceneObject root)
+    /// <summary>
+    /// Merges the active, opaque, shadowless mesh renderers under a root; returns how many draws remain for them.
+    /// Scenery built the same way on every load can keep the merged meshes in <paramref name="made"/>, by name,
+    /// and have them again instead of merging anew.
+    /// </summary>
+    public static int Combine(Engine engine, SceneObject root, IDictionary<string, Mesh>? made = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(root);
@@ -31,8 +35,13 @@ public static class StaticBatch
                 var vertices = 0;
                 while (end < renderers.Count && vertices + renderers[end].Mesh!.Vertices.Length <= MaxVertices) vertices += renderers[end++].Mesh!.Vertices.Length;
                 if (end == start) end++;
-                var merged = engine.CreateObject($"{root.Name} batch {draws}", root);
-                merged.Add(new MeshRenderer { Mesh = Bake(renderers, start, end, toRoot, $"{root.Name} batch {draws}"), Material = material });
+                var name = $"{root.Name} batch {draws}";
+                if (made is null || !made.TryGetValue(name, out var mesh))
+                {
+                    mesh = Bake(renderers, start, end, toRoot, name);
+                    made?.Add(name, mesh);
+                }
+                engine.CreateObject(name, root).Add(new MeshRenderer { Mesh = mesh, Material = material });
                 draws++;
                 start = end;
             }

@@ -83,11 +83,11 @@ internal static class ArenaBuilder
         var bowlerStumps = BuildStumps(engine, root, "Bowler Stumps", BowlerStumpsZ);
         var glass = BuildGlass(engine, root, looks);
         // The scenery never moves: each part is merged into a few meshes, one per material.
-        StaticBatch.Combine(engine, BuildBoundary(engine, bowl, looks));
-        StaticBatch.Combine(engine, BuildStands(engine, bowl, looks));
-        StaticBatch.Combine(engine, BuildFloodlights(engine, bowl));
-        StaticBatch.Combine(engine, BuildTrees(engine, bowl));
-        StaticBatch.Combine(engine, BuildHills(engine, bowl));
+        StaticBatch.Combine(engine, BuildBoundary(engine, bowl, looks), looks.Batches);
+        StaticBatch.Combine(engine, BuildStands(engine, bowl, looks), looks.Batches);
+        StaticBatch.Combine(engine, BuildFloodlights(engine, bowl), looks.Batches);
+        StaticBatch.Combine(engine, BuildTrees(engine, bowl), looks.Batches);
+        StaticBatch.Combine(engine, BuildHills(engine, bowl), looks.Batches);
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
 
@@ -290,6 +290,8 @@ internal static class ArenaBuilder
         public Texture2D[] Crowds { get; } = [ArenaTextures.CrowdTexture(11), ArenaTextures.CrowdTexture(23), ArenaTextures.CrowdTexture(37)];
 
         public Texture2D[] Boards { get; } = MakeBoards();
+
+        public Dictionary<string, Mesh> Batches { get; } = new();
 
         private static Texture2D[] MakeBoards()
         {
