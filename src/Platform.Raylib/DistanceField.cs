@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
@@ -9,6 +11,8 @@ internal static class DistanceField
 {
     private const float Far = 1e20f;
 
+    // Made at start-up, before the runtime has had a chance to optimise the loops: ask for it at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] FromCoverage(ReadOnlySpan<byte> coverage, int width, int height, float spread)
     {
         var toInside = new float[width * height];
@@ -36,23 +40,30 @@ internal static class DistanceField
     // Squared distance to the nearest zero, exactly: one pass down the columns, then along the rows.
     private static void Transform(float[] grid, int width, int height)
     {
-        Parallel.For(0, width, () => new Scratch(Math.Max(width, height)), (x, _, s) =>
-        {
-            for (var y = 0; y < height; y++) s.F[y] = grid[y * width + x];
-            Line(s, height);
-            for (var y = 0; y < height; y++) grid[y * width + x] = s.D[y];
-            return s;
-        }, static _ => { });
-        Parallel.For(0, height, () => new Scratch(Math.Max(width, height)), (y, _, s) =>
-        {
-            grid.AsSpan(y * width, width).CopyTo(s.F);
-            Line(s, width);
-            s.D.AsSpan(0, width).CopyTo(grid.AsSpan(y * width, width));
-            return s;
-        }, static _ => { });
+        Parallel.For(0, width, () => new Scratch(Math.Max(width, height)), (x, _, s) => Column(grid, width, height, x, s), static _ => { });
+        Parallel.For(0, height, () => new Scratch(Math.Max(width, height)), (y, _, s) => Row(grid, width, y, s), static _ => { });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Scratch Column(float[] grid, int width, int height, int x, Scratch s)
+    {
+        for (var y = 0; y < height; y++) s.F[y] = grid[y * width + x];
+        Line(s, height);
+        for (var y = 0; y < height; y++) grid[y * width + x] = s.D[y];
+        return s;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Scratch Row(float[] grid, int width, int y, Scratch s)
+    {
+        grid.AsSpan(y * width, width).CopyTo(s.F);
+        Line(s, width);
+        s.D.AsSpan(0, width).CopyTo(grid.AsSpan(y * width, width));
+        return s;
     }
 
     // The lower envelope of parabolas rooted at each sample.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Line(Scratch s, int n)
     {
         var (f, d, v, z) = (s.F, s.D, s.V, s.Z);

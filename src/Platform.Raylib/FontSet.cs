@@ -17,15 +17,52 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Pixels of the atlas, around each glyph, over which the distance field runs out.</summary>
     public const int Spread = 12;
 
-    private readonly Font[] fonts;
-    private readonly int[][] latinGlyphs;
-    private readonly bool ownsFonts;
+    private readonly Task<Atlas?> preparing;
+    private Font[] fonts = [];
+    private int[][] latinGlyphs = [];
+    private bool ownsFonts;
+    private bool isReady;
+    private bool isDistanceField;
 
-    private FontSet(Font[] fonts, bool ownsFonts, bool isDistanceField)
+    private FontSet(Task<Atlas?> preparing) => this.preparing = preparing;
+
+    /// <summary>True when the glyphs are a distance field (to be drawn through <see cref="TextShader"/>).</summary>
+    public bool IsDistanceField
     {
-        this.fonts = fonts;
-        this.ownsFonts = ownsFonts;
-        IsDistanceField = isDistanceField;
+        get
+        {
+            Ready();
+            return isDistanceField;
+        }
+    }
+
+    /// <summary>
+    /// Starts making the system's bold sans face into a distance-field atlas on another thread, while the window
+    /// opens and the scene is built; the atlas is uploaded on first use, and raylib's built-in font used if no face is found.
+    /// </summary>
+    public static FontSet Load() => new(Task.Run(Prepare));
+
+    private void Ready()
+    {
+        if (isReady) return;
+        isReady = true;
+        var atlas = preparing.Result;
+        if (atlas is null)
+        {
+            fonts = [GetFontDefault()];
+        }
+        else
+        {
+            var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.Count, GlyphPadding = Spread, Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs };
+            fixed (byte* data = atlas.Levels)
+            {
+                var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+                font.Texture = LoadTextureFromImage(image);
+            }
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            fonts = [font];
+            (ownsFonts, isDistanceField) = (true, true);
+        }
         latinGlyphs = new int[fonts.Length][];
         for (var f = 0; f < fonts.Length; f++)
         {
@@ -34,20 +71,11 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>True when the glyphs are a distance field (to be drawn through <see cref="TextShader"/>).</summary>
-    public bool IsDistanceField { get; }
-
-    /// <summary>Loads the system's bold sans face, or the built-in font.</summary>
-    public static FontSet Load()
+    // Everything but the upload, which needs the window's GL context.
+    private static Atlas? Prepare()
     {
         var path = FindSystemFont();
-        var font = path is null ? default : LoadDistanceField(path);
-        if (font.GlyphCount == 0) return new FontSet([GetFontDefault()], ownsFonts: false, isDistanceField: false);
-        return new FontSet([font], ownsFonts: true, isDistanceField: true);
-    }
-
-    private static Font LoadDistanceField(string path)
-    {
+        if (path is null) return null;
         byte[] file;
         try
         {
@@ -55,7 +83,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return default;
+            return null;
         }
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
@@ -64,27 +92,25 @@ internal sealed unsafe class FontSet : IDisposable
         {
             glyphs = LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
         }
-        if (glyphs is null) return default;
+        if (glyphs is null) return null;
         Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Spread, 0);
+        var image = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Spread, 0);
         // The atlas holds white with the coverage as alpha; the alpha becomes the distance field.
-        var pixels = (byte*)atlas.Data;
-        var count = atlas.Width * atlas.Height;
-        var coverage = new byte[count];
-        for (var i = 0; i < count; i++) coverage[i] = pixels[i * 2 + 1];
-        var field = DistanceField.FromCoverage(coverage, atlas.Width, atlas.Height, Spread);
-        for (var i = 0; i < count; i++) pixels[i * 2 + 1] = field[i];
-        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = Spread, Recs = recs, Glyphs = glyphs };
-        font.Texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
+        var coverage = new byte[image.Width * image.Height];
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
+        var field = DistanceField.FromCoverage(coverage, image.Width, image.Height, Spread);
+        for (var i = 0; i < field.Length; i++) pixels[i * 2 + 1] = field[i];
+        var levels = MipChain.Build(pixels, image.Width, image.Height, 2, out var levelCount);
+        var atlas = new Atlas((nint)glyphs, (nint)recs, codepoints.Length, image.Width, image.Height, levels, levelCount);
+        UnloadImage(image);
+        return atlas;
     }
 
     /// <summary>Which loaded size to draw a given pixel size from.</summary>
     public int Pick(float pixelSize)
     {
+        Ready();
         for (var i = 0; i < fonts.Length; i++)
         {
             if (fonts[i].BaseSize >= pixelSize) return i;
@@ -111,7 +137,8 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (!ownsFonts) return;
+        // Never drawn with, it was never uploaded; the process is ending.
+        if (!isReady || !ownsFonts) return;
         foreach (var font in fonts) UnloadFont(font);
     }
 
@@ -172,4 +199,7 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
     }
+
+    /// <summary>A made atlas waiting for upload: raylib's glyph and rectangle arrays, and the texture's levels.</summary>
+    private sealed record Atlas(nint Glyphs, nint Recs, int Count, int Width, int Height, byte[] Levels, int LevelCount);
 }

@@ -32,11 +32,11 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private readonly UiPainter ui;
     private bool isFrameOpen;
 
-    /// <summary>Loads the shader and the font; needs an open window.</summary>
-    public RaylibDrawer()
+    /// <summary>Loads the shaders and takes the font (made on another thread until first use); needs an open window.</summary>
+    internal RaylibDrawer(FontSet fonts)
     {
+        this.fonts = fonts;
         world = new WorldPainter(gpu);
-        fonts = FontSet.Load();
         text = new TextPainter(fonts, textShader);
         ui = new UiPainter(gpu, text);
     }

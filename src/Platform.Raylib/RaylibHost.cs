@@ -25,13 +25,15 @@ public sealed class RaylibHost : IDisposable
     public const string WindowFailedMessage = "crease-rush: the window could not be opened (OpenGL 3.3 is needed); run with --headless";
 
     private readonly ILog log;
+    private readonly FontSet fonts;
     private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
     private bool disposed;
 
-    private RaylibHost(ILog log)
+    private RaylibHost(ILog log, FontSet fonts)
     {
         this.log = log;
+        this.fonts = fonts;
         Audio = new RaylibAudio(log);
     }
 
@@ -62,12 +64,14 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // Made while the window opens and the scene is built.
+        var fonts = FontSet.Load();
         if (!OpenWindow(multisample: false))
         {
             log.Line(WindowFailedMessage);
             return null;
         }
-        return new RaylibHost(log);
+        return new RaylibHost(log, fonts);
     }
 
     /// <summary>
@@ -138,7 +142,7 @@ public sealed class RaylibHost : IDisposable
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(90, 160);
-        drawer = new RaylibDrawer();
+        drawer = new RaylibDrawer(fonts);
         capture = new RaylibScreenCapture(drawer);
         return true;
     }

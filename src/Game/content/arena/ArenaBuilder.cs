@@ -64,6 +64,9 @@ internal static class ArenaBuilder
 
     private static readonly Lazy<Looks> Shared = new(() => new Looks());
 
+    /// <summary>Makes the arena's textures and shaped meshes ahead of the first build.</summary>
+    public static void WarmUp() => _ = Shared.Value;
+
     /// <summary>Builds the arena under one root object and returns the parts other builders hook into.</summary>
     public static ArenaParts Build(Engine engine)
     {
