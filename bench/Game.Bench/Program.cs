@@ -9,10 +9,13 @@ namespace CreaseRush.Bench;
 
 internal static class BenchProgram
 {
+    // In-process: the generated side project would inherit this repository's warnings-as-errors build rules.
     private static int Main(string[] args)
     {
         switch (args.Length > 0 ? args[0] : "")
         {
+            case SoakCommand.Name:
+                return SoakCommand.Run(args[1..]);
             case "side-by-side":
                 return SideBySideRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
             case "bare-scene":
@@ -25,7 +28,6 @@ internal static class BenchProgram
                 Console.WriteLine(BarePrimitiveLoop.Renderer());
                 return 0;
         }
-        // In-process: the generated side project would inherit this repository's warnings-as-errors build rules.
         var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args, config);
         return 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace CreaseRush;
 
@@ -13,6 +14,7 @@ internal sealed record CommandLine
           --seed N            seed the shared random generator
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
+          --bot-style STYLE   how the batsman swipes: drag (the default) or flick (press and release in one frame)
           --uncapped          draw as fast as the machine goes instead of at 60 fps (for measuring)
           --help              show this text
         """;
@@ -23,6 +25,7 @@ internal sealed record CommandLine
     public int? Seed { get; init; }
     public string? Screenshot { get; init; }
     public bool Bot { get; init; }
+    public CreaseRush.Bot.BotStyle BotStyle { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
@@ -44,6 +47,14 @@ internal sealed record CommandLine
                     break;
                 case "--bot":
                     line = line with { Bot = true };
+                    break;
+                case "--bot-style":
+                    switch (Next())
+                    {
+                        case "drag": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Drag }; break;
+                        case "flick": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Flick }; break;
+                        default: return (null, "--bot-style needs drag or flick");
+                    }
                     break;
                 case "--uncapped":
                     line = line with { Uncapped = true };
@@ -69,22 +80,31 @@ internal sealed record CommandLine
                     line = line with { Seed = seed };
                     break;
                 default:
-                    return (null, $"unknown argument \"{Printable(arg)}\"");
+                    return (null, $"unknown argument {Quote(arg)}");
             }
         }
         if (line.Headless && line.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         return (line, null);
     }
 
-    // The reason is one line on the terminal, whatever was typed (or passed by a script).
-    private static string Printable(string arg)
+    // An argument is echoed inside one error line, so its quotes and control characters are spelled out.
+    private static string Quote(string text)
     {
-        var text = new System.Text.StringBuilder(arg.Length);
-        foreach (var c in arg)
+        var quoted = new StringBuilder(text.Length + 2).Append('"');
+        foreach (var c in text)
         {
-            if (char.IsControl(c)) text.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
-            else text.Append(c);
+            switch (c)
+            {
+                case '"' or '\\': quoted.Append('\\').Append(c); break;
+                case '\n': quoted.Append("\\n"); break;
+                case '\r': quoted.Append("\\r"); break;
+                case '\t': quoted.Append("\\t"); break;
+                default:
+                    if (char.IsControl(c) || c is '\u2028' or '\u2029') quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+                    else quoted.Append(c);
+                    break;
+            }
         }
-        return text.ToString();
+        return quoted.Append('"').ToString();
     }
 }

@@ -16,7 +16,7 @@ internal static class GameLauncher
         }
         catch (SaveFolderException e)
         {
-            Console.Error.WriteLine($"{GameApp.Name}: {e.Message}");
+            new ConsoleLog().Line($"{GameApp.Name}: {e.Message}");
             return 1;
         }
     }
@@ -29,7 +29,7 @@ internal static class GameLauncher
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);
         if (line.Bot)
         {
-            Console.WriteLine(Bot.BotRun.Play(host, line.Frames ?? long.MaxValue, line.Seed ?? 1).ToJson());
+            ConsoleLog.Output().Line(Bot.BotRun.Play(host, line.Frames ?? long.MaxValue, line.Seed ?? 1, line.BotStyle).ToJson());
             return 0;
         }
         host.Start();

@@ -1,15 +1,17 @@
 using CreaseRush;
+using CreaseRush.Platform.Services;
 
 var (line, error) = CommandLine.Parse(args);
 if (line is null)
 {
-    Console.Error.WriteLine($"{GameApp.Name}: {error}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    var errors = new ConsoleLog();
+    errors.Line($"{GameApp.Name}: {error}");
+    errors.Line(CommandLine.Usage);
     return 2;
 }
 if (line.Help)
 {
-    Console.WriteLine(CommandLine.Usage);
+    ConsoleLog.Output().Line(CommandLine.Usage);
     return 0;
 }
 return GameLauncher.Run(line);

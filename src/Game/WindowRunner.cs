@@ -22,7 +22,7 @@ internal static class WindowRunner
         if (line.Seed is { } seed) engine.Random.Seed(seed);
         if (line.Bot)
         {
-            Bot.BotBatsman.Attach(engine, line.Seed ?? 1);
+            Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
         }
         warmUp.Wait();
         return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);

@@ -37,10 +37,11 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>
-    /// Starts making the system's bold sans face into a distance-field atlas on another thread, while the window
-    /// opens and the scene is built; the atlas is uploaded on first use, and raylib's built-in font used if no face is found.
+    /// Rasterises the system's bold sans face and starts turning it into a distance-field atlas on another
+    /// thread, while the window opens and the scene is built; the atlas is uploaded on first use, and raylib's
+    /// built-in font used if no face is found.
     /// </summary>
-    public static FontSet Load() => new(Task.Run(Prepare));
+    public static FontSet Load() => new(Rasterise() is { } glyphs ? Task.Run(() => MakeField(glyphs)) : Task.FromResult<Atlas?>(null));
 
     private void Ready()
     {
@@ -72,7 +73,8 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     // Everything but the upload, which needs the window's GL context.
-    private static Atlas? Prepare()
+    // Raylib's own work stays on the calling thread: it is not safe to run beside the window's start.
+    private static Glyphs? Rasterise()
     {
         var path = FindSystemFont();
         if (path is null) return null;
@@ -96,15 +98,25 @@ internal sealed unsafe class FontSet : IDisposable
         Rectangle* recs = null;
         var image = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Spread, 0);
         // The atlas holds white with the coverage as alpha; the alpha becomes the distance field.
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
         var coverage = new byte[image.Width * image.Height];
+        var pixels = (byte*)image.Data;
         for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
-        var field = DistanceField.FromCoverage(coverage, image.Width, image.Height, Spread);
-        for (var i = 0; i < field.Length; i++) pixels[i * 2 + 1] = field[i];
-        var levels = MipChain.Build(pixels, image.Width, image.Height, 2, out var levelCount);
-        var atlas = new Atlas((nint)glyphs, (nint)recs, codepoints.Length, image.Width, image.Height, levels, levelCount);
+        var made = new Glyphs((nint)glyphs, (nint)recs, codepoints.Length, image.Width, image.Height, coverage);
         UnloadImage(image);
-        return atlas;
+        return made;
+    }
+
+    private static Atlas? MakeField(Glyphs glyphs)
+    {
+        var field = DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread);
+        var pixels = new byte[field.Length * 2];
+        for (var i = 0; i < field.Length; i++)
+        {
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = field[i];
+        }
+        var levels = MipChain.Build(pixels, glyphs.Width, glyphs.Height, 2, out var levelCount);
+        return new Atlas(glyphs.Infos, glyphs.Recs, glyphs.Count, glyphs.Width, glyphs.Height, levels, levelCount);
     }
 
     /// <summary>Which loaded size to draw a given pixel size from.</summary>
@@ -199,6 +211,9 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
     }
+
+    /// <summary>Raylib's glyph and rectangle arrays for a face, and its atlas's coverage.</summary>
+    private sealed record Glyphs(nint Infos, nint Recs, int Count, int Width, int Height, byte[] Coverage);
 
     /// <summary>A made atlas waiting for upload: raylib's glyph and rectangle arrays, and the texture's levels.</summary>
     private sealed record Atlas(nint Glyphs, nint Recs, int Count, int Width, int Height, byte[] Levels, int LevelCount);

@@ -24,6 +24,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The line printed when the window cannot be opened.</summary>
     public const string WindowFailedMessage = "crease-rush: the window could not be opened (OpenGL 3.3 is needed); run with --headless";
 
+    /// <summary>How often the window's events are read while a frame waits for its time.</summary>
+    private const double InputReadSeconds = 0.002;
+
     private readonly ILog log;
     private readonly FontSet fonts;
     private RaylibDrawer? drawer;
@@ -44,13 +47,20 @@ public sealed class RaylibHost : IDisposable
     public RaylibAudio Audio { get; }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
-    public static string? FindDisplayProblem(Func<string, string?>? environment = null)
+    public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         environment ??= Environment.GetEnvironmentVariable;
-        var hasDisplay = !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
-        return hasDisplay ? null : NoDisplayMessage;
+        var x = environment("DISPLAY");
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (string.IsNullOrEmpty(x)) return NoDisplayMessage;
+        // The window library ends the process when the named server does not answer, so it is asked first.
+        return (canReachX ?? X11Probe.CanConnect)(x) ? null : UnreachableDisplayMessage(x);
     }
+
+    /// <summary>The line printed when the X display named by DISPLAY does not answer.</summary>
+    public static string UnreachableDisplayMessage(string display) =>
+        $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>Opens the window (without multisampling until the game's settings are known), or writes one line to the log and returns null.</summary>
     public static RaylibHost? Open(ILog log)
@@ -77,8 +87,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>
     /// Runs the engine until the window closes, the game quits or the frame count runs out; then saves the
     /// last frame's content as a PNG when asked. Multisampling follows the quality setting in the engine's
-    /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as fast as they go whatever the
-    /// game's target rate. Returns the process exit code.
+    /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as
+    /// fast as they go whatever the game's target rate. Returns the process exit code.
     /// </summary>
     public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false)
     {
@@ -89,24 +99,36 @@ public sealed class RaylibHost : IDisposable
         engine.ScreenCapture = capture!;
         Layout(engine);
         engine.Start();
-        var frameRate = int.MinValue;
+        // The host keeps the frame rate itself, so that it can read the window's events while it waits.
+        SetTargetFPS(0);
         var exitCode = 0;
         for (long frame = 0; ; frame++)
         {
-            var wanted = uncapped ? 0 : engine.Application.TargetFrameRate;
-            if (wanted != frameRate)
-            {
-                frameRate = wanted;
-                SetTargetFPS(Math.Max(0, frameRate));
-            }
+            var frameStart = GetTime();
             Layout(engine);
             engine.Frame(GetFrameTime());
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             Drawer.Present();
+            Input.Sample();
             if (isLast || WindowShouldClose()) break;
+            if (!uncapped) WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
         }
         return exitCode;
+    }
+
+    // Reads events every few milliseconds until the frame's time is up: a quick flick pressed and released
+    // between two frames is then seen with both its ends.
+    private void WaitForNextFrame(double frameStart, int frameRate)
+    {
+        if (frameRate <= 0) return;
+        var end = frameStart + 1.0 / frameRate;
+        for (var left = end - GetTime(); left > 0; left = end - GetTime())
+        {
+            WaitTime(Math.Min(left, InputReadSeconds));
+            PollInputEvents();
+            Input.Sample();
+        }
     }
 
     /// <inheritdoc/>

@@ -42,11 +42,12 @@ public sealed class BotBatsman : IInputSource
     private double swipeStartedAt;
     private Vector2 pointer;
 
-    public BotBatsman(Engine engine, int seed, float skill = 0.75f)
+    public BotBatsman(Engine engine, int seed, float skill = 0.75f, BotStyle style = BotStyle.Drag)
     {
         this.engine = engine;
         random = new Random(seed);
         Skill = Math.Clamp(skill, 0f, 1f);
+        Style = style;
         Screens = new ScreenTapper(engine);
     }
 
@@ -56,10 +57,13 @@ public sealed class BotBatsman : IInputSource
     /// <summary>0 swings wildly, 1 never strays.</summary>
     public float Skill { get; }
 
+    /// <summary>How the finger moves through each swipe.</summary>
+    public BotStyle Style { get; }
+
     /// <summary>Plays into an engine in place of its input.</summary>
-    public static BotBatsman Attach(Engine engine, int seed, float skill = 0.75f)
+    public static BotBatsman Attach(Engine engine, int seed, float skill = 0.75f, BotStyle style = BotStyle.Drag)
     {
-        var bot = new BotBatsman(engine, seed, skill);
+        var bot = new BotBatsman(engine, seed, skill, style);
         engine.InputSource = bot;
         return bot;
     }
@@ -95,7 +99,8 @@ public sealed class BotBatsman : IInputSource
         if (!Predict(out var crossing, out var eta)) return Idle();
         eta -= engine.Time.DeltaTime;
         // The press, the drag and one frame more for the bat to be laid before the ball reaches it.
-        var lead = SwipeSeconds + 2f * engine.Time.DeltaTime + Margin + Gaussian() * (1f - Skill) * 0.12f;
+        var drawing = Style == BotStyle.Flick ? 0f : SwipeSeconds;
+        var lead = drawing + 2f * engine.Time.DeltaTime + Margin + Gaussian() * (1f - Skill) * 0.12f;
         if (eta > lead) return Idle();
         PlanStrike(crossing);
         return NextSwipeFrame();
@@ -243,6 +248,12 @@ public sealed class BotBatsman : IInputSource
 
     private InputSnapshot NextSwipeFrame()
     {
+        if (Style == BotStyle.Flick)
+        {
+            isSwiping = false;
+            pointer = swipeTo;
+            return new InputSnapshot(true, true, false, swipeTo, false, swipeFrom, swipeTo);
+        }
         if (!isPressed)
         {
             isPressed = true;

@@ -10,10 +10,10 @@ public static class BotRun
 {
     /// <summary>Attaches the batsman to a host's engine, runs the frames and returns the report.</summary>
 #pragma warning disable RS0030 // The summary's cost per frame is real time by nature; it never feeds the game.
-    public static BotReport Play(HeadlessHost host, long frames, int seed)
+    public static BotReport Play(HeadlessHost host, long frames, int seed, BotStyle style = BotStyle.Drag)
     {
         var engine = host.Engine;
-        var bot = BotBatsman.Attach(engine, seed);
+        var bot = BotBatsman.Attach(engine, seed, style: style);
         if (engine.SceneIndex < 0) host.Start();
         var gen2 = GC.CollectionCount(2);
         var allocated = GC.GetAllocatedBytesForCurrentThread();

@@ -4,7 +4,7 @@ using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Content;
 
-/// <summary>Small helpers that the match's builders share to make visible parts from primitives.</summary>
+/// <summary>Small helpers that the scene's builders share to make visible parts from primitives.</summary>
 internal static class SceneKit
 {
     /// <summary>An object under a parent at a local position.</summary>
@@ -15,11 +15,13 @@ internal static class SceneKit
         return node;
     }
 
-    /// <summary>A mesh drawn with a material, scaled, under a parent.</summary>
-    public static SceneObject Mesh(Engine engine, string name, SceneObject? parent, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale, bool castsShadow = false)
+    /// <summary>A mesh drawn with a material, scaled and turned, under a parent.</summary>
+    public static SceneObject Mesh(Engine engine, string name, SceneObject? parent, Mesh mesh, Material material, Vector3 localPosition, Vector3 scale,
+        bool castsShadow = false, Quaternion? rotation = null)
     {
         var part = Node(engine, name, parent, localPosition);
         part.Transform.LocalScale = scale;
+        if (rotation is { } turn) part.Transform.LocalRotation = turn;
         part.Add(new MeshRenderer { Mesh = mesh, Material = material, CastsShadow = castsShadow });
         return part;
     }

@@ -5,7 +5,7 @@ using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Match;
 
-/// <summary>One ball: spins while carried, and retires itself once struck and nearly stopped.</summary>
+/// <summary>One ball: spins while carried, and retires itself once struck and nearly stopped, or out past the walls.</summary>
 public sealed class BallView : Behaviour
 {
     public Rigidbody rb = null!;
@@ -19,6 +19,12 @@ public sealed class BallView : Behaviour
 
     public Vector3 rotationDir;
     public bool isHitted;
+
+    /// <summary>The middle of the ring of walls around the field.</summary>
+    public Vector3 fieldCentre;
+
+    /// <summary>Radius of the ring of walls; a struck ball beyond it is out of play.</summary>
+    public float fieldRadius = float.PositiveInfinity;
 
     /// <summary>Seconds since the strike, counted up to 1.</summary>
     public float deltaTime;
@@ -47,7 +53,10 @@ public sealed class BallView : Behaviour
         var dt = Time.DeltaTime;
         if (rb.IsKinematic) meshObject.Transform.Rotate(rotationDir * (dt * rotationSpeed));
         if (!isHitted) return;
-        if (deltaTime < 1f) deltaTime += dt;
+        var offset = Transform.Position - fieldCentre;
+        // A ball that got past the walls would fly or roll on for ever and never come to rest to retire.
+        if (offset.X * offset.X + offset.Z * offset.Z > fieldRadius * fieldRadius) Disable();
+        else if (deltaTime < 1f) deltaTime += dt;
         else if (rb.Velocity.Length() < 0.5f) Disable();
     }
 

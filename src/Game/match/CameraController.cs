@@ -19,8 +19,6 @@ public sealed class CameraController : Behaviour
 
     public void Shake() => anim.SetTrigger("Shake");
 
-    protected override void OnCreate() => mainCam ??= Camera.Main(Engine) ?? throw new InvalidOperationException("The scene has no camera.");
-
     protected override void OnUpdate()
     {
         if (!GlobalData.isInGamePlay) return;

@@ -8,7 +8,7 @@ namespace CreaseRush.Match;
 public sealed class GlassShatter : Behaviour
 {
     /// <summary>The intact pane, hidden once it breaks.</summary>
-    public SceneObject? pane;
+    public SceneObject pane = null!;
 
     public SpriteRenderer[] shards = Array.Empty<SpriteRenderer>();
 
@@ -23,7 +23,7 @@ public sealed class GlassShatter : Behaviour
 
     protected override void OnEnable()
     {
-        pane?.SetActive(false);
+        pane.SetActive(false);
         if (velocities.Length != shards.Length)
         {
             velocities = new Vector3[shards.Length];

@@ -43,8 +43,10 @@ public sealed class TargetPointController : Behaviour
     /// <summary>Height of that face's centre above the spot.</summary>
     public float targetFaceHeight = 1f;
 
+    /// <summary>The camera the gap between targets is measured through.</summary>
+    public Camera view = null!;
+
     private readonly List<Transform> clearTargetPoints = new();
-    private Camera? view;
 
     /// <summary>Places one new target, first sweeping wickets when asked.</summary>
     public void Show(bool isTORemove)
@@ -107,8 +109,6 @@ public sealed class TargetPointController : Behaviour
     private List<Transform> ClearOfStanding(List<Transform> free)
     {
         if (minScreenGap <= 0f || activePoints.Count == 0) return free;
-        view ??= Camera.Main(Engine);
-        if (view is null) return free;
         var gap = minScreenGap * Engine.Screen.Height;
         clearTargetPoints.Clear();
         for (var i = 0; i < free.Count; i++)

@@ -43,17 +43,9 @@ public sealed class TouchController : Behaviour
     /// <summary>The line's colour at its end.</summary>
     public Color LineEndColor { get; private set; }
 
-    public void SetStartPosition() => startMousePosition = PointerOnPlane();
+    public void SetStartPosition() => SetStartPosition(Input.PointerPosition);
 
-    public void SetEndPosition()
-    {
-        var d = PointerOnPlane() - startMousePosition;
-        var length = d.Length();
-        if (length > maxDistance) d *= maxDistance / length;
-        var end = startMousePosition + d;
-        end.Z = startMousePosition.Z;
-        endMousePosition = end;
-    }
+    public void SetEndPosition() => SetEndPosition(Input.PointerPosition);
 
     public void ResetEffect()
     {
@@ -72,27 +64,48 @@ public sealed class TouchController : Behaviour
         isShown = false;
     }
 
-    protected override void OnStart() => mainCamera = Camera.Main(Engine) ?? throw new InvalidOperationException("The scene has no camera.");
-
     protected override void OnUpdate()
     {
         if (!GlobalData.isToStartTap) return;
+        var input = Input;
         // A press on a button or panel belongs to the screens, not to the bat.
-        if (Input.PointerDown && !UiEventSystem.IsPointerOverUi(Engine))
+        if (input.PointerDown && !UiEventSystem.IsPointerOverUi(Engine, input.PressPosition))
         {
             isDown = true;
-            SetStartPosition();
+            SetStartPosition(input.PressPosition);
             cursorTransform1.Position = startMousePosition;
             lineRenderer.SetPosition(0, startMousePosition);
             Controller.self.tutorial.HideHand();
         }
-        if (Input.PointerUp)
+        // The release point belongs to the swipe too, even when the press came in this same frame.
+        if (isDown) FollowPointer(input.PointerUp ? input.ReleasePosition : input.PointerPosition);
+        if (input.PointerUp)
         {
             isDown = false;
             if (GlobalData.isShowingTutorial) Controller.self.tutorial.JudgeRelease(this);
         }
-        if (!isDown) return;
-        SetEndPosition();
+    }
+
+    private void SetStartPosition(Vector2 pointer)
+    {
+        startMousePosition = PointerOnPlane(pointer);
+        // A new swipe has no length until the pointer moves: nothing of the last swipe may reach its strike.
+        endMousePosition = startMousePosition;
+    }
+
+    private void SetEndPosition(Vector2 pointer)
+    {
+        var d = PointerOnPlane(pointer) - startMousePosition;
+        var length = d.Length();
+        if (length > maxDistance) d *= maxDistance / length;
+        var end = startMousePosition + d;
+        end.Z = startMousePosition.Z;
+        endMousePosition = end;
+    }
+
+    private void FollowPointer(Vector2 pointer)
+    {
+        SetEndPosition(pointer);
         cursorTransform2.Position = endMousePosition;
         lineRenderer.SetPosition(1, cursorTransform2.Position);
         Controller.self.bat.batColliderView.UpdateCollider();
@@ -101,11 +114,7 @@ public sealed class TouchController : Behaviour
         if (!isShown) ResetEffect();
     }
 
-    private Vector3 PointerOnPlane()
-    {
-        var pointer = Input.PointerPosition;
-        return mainCamera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, zCameraPosition));
-    }
+    private Vector3 PointerOnPlane(Vector2 pointer) => mainCamera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, zCameraPosition));
 
     private void SetLineColors(Color start, Color end)
     {

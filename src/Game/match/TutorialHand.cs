@@ -24,14 +24,14 @@ public sealed class TutorialHand : Behaviour
     /// <summary>How far below the marker the finger's swipe starts, in canvas units.</summary>
     public float swipeLength = 330f;
 
+    /// <summary>The camera the marker is seen through.</summary>
+    public Camera eye = null!;
+
     private float phase;
-    private Camera? eye;
 
     /// <summary>Where the marker is on screen, in pixels; the hint sits there.</summary>
     public Vector2 MarkerScreenPoint()
     {
-        eye ??= Camera.Main(Engine);
-        if (eye is null) return Vector2.Zero;
         var p = eye.WorldToScreenPoint(marker.Position);
         return new Vector2(p.X, p.Y);
     }

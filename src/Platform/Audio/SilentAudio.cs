@@ -7,8 +7,8 @@ public sealed class SilentAudio : IAudioBackend
     private double now;
     private int next = 1;
 
-    /// <summary>Clips started so far, by name, in order.</summary>
-    public List<string> Played { get; } = new();
+    /// <summary>The clips started so far: the recent ones in order and a count per name.</summary>
+    public PlayRecord Played { get; } = new();
 
     /// <inheritdoc/>
     public int Play(AudioClip clip, float volume, bool loop)

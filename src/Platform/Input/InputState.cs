@@ -17,6 +17,12 @@ public sealed class InputState
     /// <summary>The pointer's position in screen pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Where the pointer went down this frame; the pointer's position when it did not.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    /// <summary>Where the pointer went up this frame; the pointer's position when it did not.</summary>
+    public Vector2 ReleasePosition { get; private set; }
+
     /// <summary>The back key was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
@@ -26,6 +32,8 @@ public sealed class InputState
         PointerUp = snapshot.PointerReleased;
         PointerHeld = snapshot.PointerHeld;
         PointerPosition = snapshot.PointerPosition;
+        PressPosition = snapshot.PointerPressed ? snapshot.PressPoint ?? snapshot.PointerPosition : snapshot.PointerPosition;
+        ReleasePosition = snapshot.PointerReleased ? snapshot.ReleasePoint ?? snapshot.PointerPosition : snapshot.PointerPosition;
         BackPressed = snapshot.BackPressed;
     }
 }

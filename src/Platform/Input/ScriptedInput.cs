@@ -47,6 +47,13 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Queues a swipe whose press and release both fall between two frames: one frame sees all of it.</summary>
+    public ScriptedInput Flick(Vector2 from, Vector2 to)
+    {
+        frames.Enqueue(new InputSnapshot(true, true, false, to, false, from, to));
+        return this;
+    }
+
     /// <summary>Queues a press and a release on the next two frames.</summary>
     public ScriptedInput Tap(Vector2 at) => Press(at).Release(at);
 

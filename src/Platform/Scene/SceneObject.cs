@@ -4,6 +4,7 @@ namespace CreaseRush.Platform.Scene;
 public sealed class SceneObject
 {
     private readonly List<Component> components = new();
+    private List<string>? messagesInDelivery;
     private bool activeSelf = true;
 
     internal SceneObject(Engine engine, string name)
@@ -103,12 +104,24 @@ public sealed class SceneObject
         RefreshActive();
     }
 
-    /// <summary>Calls the named method on every behaviour of this object that has it; the others ignore it.</summary>
+    /// <summary>Calls the named public method on every behaviour of this object that has it; the others ignore it. A send of the same message from inside its delivery here is dropped.</summary>
     public void SendMessage(string methodName, object? argument = null)
     {
-        for (var i = 0; i < components.Count; i++)
+        ArgumentNullException.ThrowIfNull(methodName);
+        // A receiver that sends its own message to its own object would otherwise call itself without end.
+        messagesInDelivery ??= new List<string>(2);
+        if (messagesInDelivery.Contains(methodName)) return;
+        messagesInDelivery.Add(methodName);
+        try
         {
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed) MethodCache.Send(behaviour, methodName, argument);
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed) MethodCache.Send(behaviour, methodName, argument);
+            }
+        }
+        finally
+        {
+            messagesInDelivery.Remove(methodName);
         }
     }
 

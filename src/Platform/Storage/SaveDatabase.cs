@@ -34,13 +34,15 @@ public sealed class SaveDatabase : IDisposable
         ArgumentNullException.ThrowIfNull(app);
         var full = DataFolder.Prepare(folder);
         var path = Path.Combine(full, app.SaveFileName);
-        var all = new List<SaveTable> { SchemaVersions, SqlitePreferenceStore.Table };
+        var all = new List<SaveTable> { SchemaVersions, SaveIdentity.Table, SqlitePreferenceStore.Table };
         if (tables is not null) all.AddRange(tables);
 
+        clock ??= new SystemClock();
+        SetAsideForeignJournal(full, path, log, clock);
         var connection = Connect(full, path, all, out var damage);
         if (connection is null)
         {
-            var movedTo = SaveFileQuarantine.MoveAside(full, path, (clock ?? new SystemClock()).Now);
+            var movedTo = SaveFileQuarantine.MoveAside(full, path, clock.Now);
             log.Line($"The save file {path} was damaged ({damage}); moved it to {movedTo} and started with fresh data.");
             connection = Connect(full, path, all, out damage)
                 ?? throw new SaveFolderException(full, $"a fresh save file could not be made ({damage})");
@@ -102,6 +104,18 @@ public sealed class SaveDatabase : IDisposable
         connection.Dispose();
     }
 
+    private static void SetAsideForeignJournal(string folder, string path, ILog log, IClock clock)
+    {
+        try
+        {
+            SaveIdentity.SetAsideForeignJournal(path, log, clock.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFolderException(folder, $"the journal beside the save file {path} cannot be checked: {e.Message}", e);
+        }
+    }
+
     /// <summary>An open, checked connection, or null with the damage described when the file is not a usable save.</summary>
     private static SqliteConnection? Connect(string folder, string path, IReadOnlyList<SaveTable> tables, out string damage)
     {
@@ -159,7 +173,10 @@ public sealed class SaveDatabase : IDisposable
             make.CommandText = table.CreateSql;
             make.ExecuteNonQuery();
         }
+        var isNewIdentity = SaveIdentity.Prepare(connection, create, tables);
         create.Commit();
+        // The file itself must hold its identity, not only the journal, for a foreign journal to be told apart.
+        if (isNewIdentity) Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
         return "";
     }
 

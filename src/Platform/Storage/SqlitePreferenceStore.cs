@@ -114,8 +114,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            if (!reader.IsDBNull(1)) ints[key] = (int)reader.GetInt64(1);
-            else strings[key] = reader.GetString(2);
+            if (reader.IsDBNull(1))
+            {
+                strings[key] = reader.GetString(2);
+                continue;
+            }
+            var stored = reader.GetInt64(1);
+            if (stored is >= int.MinValue and <= int.MaxValue) ints[key] = (int)stored;
+            // Narrowing would wrap it to some other number; the default is the honest reading.
+            else log.Line($"The preference \"{SaveFolderException.OneLine(key)}\" holds {stored}, which is not a 32-bit number; it reads as unset.");
         }
     }
 }

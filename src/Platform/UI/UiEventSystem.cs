@@ -41,9 +41,9 @@ public sealed class UiEventSystem : Behaviour
     {
         var input = Input;
         PointerWentDownOverUi = false;
-        if (input.PointerDown) Press(input.PointerPosition);
+        if (input.PointerDown) Press(input.PressPosition);
         else if (isPressed && input.PointerHeld) Move(input.PointerPosition);
-        if (input.PointerUp && isPressed) Release(input.PointerPosition);
+        if (input.PointerUp && isPressed) Release(input.ReleasePosition);
     }
 
     /// <inheritdoc/>

@@ -15,6 +15,43 @@ public sealed class LaunchExitTests
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(">/dev/full", 0, "--help")]
+    [InlineData(">&-", 0, "--help")]
+    [InlineData("2>/dev/full", 2, "--speed")]
+    [InlineData("2>&-", 2, "--speed")]
+    [InlineData(">/dev/full 2>/dev/full", 0, "--headless", "--bot", "--frames", "600", "--data-dir", "{temp}")]
+    [InlineData("2>/dev/full", 1, "--headless", "--frames", "1", "--data-dir", "/dev/null/saves")]
+    public void Output_that_cannot_be_written_never_ends_the_game(string redirections, int exitCode, params string[] arguments)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var data = Directory.CreateTempSubdirectory("crease-rush-output-");
+        try
+        {
+            var withFolder = Array.ConvertAll(arguments, a => a == "{temp}" ? data.FullName : a);
+
+            Assert.Equal(exitCode, GameProcess.RunRedirected(redirections, withFolder));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_full_standard_error_does_not_end_the_window_at_start_up()
+    {
+        var data = Directory.CreateTempSubdirectory("crease-rush-output-");
+        try
+        {
+            Assert.Equal(0, GameProcess.RunRedirected("2>/dev/full", "--frames", "30", "--data-dir", data.FullName));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_save_folder_that_cannot_be_made_gives_one_line_and_exit_1()
     {

@@ -12,8 +12,15 @@ internal static class GameProcess
     /// <summary>Runs the game with arguments; <paramref name="removeVariables"/> are left out of its environment.</summary>
     public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, params string[] removeVariables)
     {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        var info = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) ? "dotnet" : dotnet)
+        var environment = new Dictionary<string, string?>();
+        foreach (var name in removeVariables) environment[name] = null;
+        return Run(arguments, environment);
+    }
+
+    /// <summary>Runs the game with arguments and these environment variables set, or left out where null.</summary>
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    {
+        var info = new ProcessStartInfo(Dotnet)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -21,15 +28,41 @@ internal static class GameProcess
         };
         info.ArgumentList.Add(GameAssembly);
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
-        foreach (var name in removeVariables) info.Environment.Remove(name);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
+        using var process = Start(info);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish within {Timeout.TotalSeconds} s");
-        }
+        Wait(process);
         return (process.ExitCode, output.Result, error.Result);
     }
+
+    /// <summary>Runs the game through the shell with its standard streams redirected, such as "&gt;/dev/full" or "2&gt;&amp;-"; returns the exit code.</summary>
+    public static int RunRedirected(string redirections, params string[] arguments)
+    {
+        var command = new System.Text.StringBuilder("exec ").Append(Quote(Dotnet)).Append(' ').Append(Quote(GameAssembly));
+        foreach (var argument in arguments) command.Append(' ').Append(Quote(argument));
+        var info = new ProcessStartInfo("/bin/sh") { UseShellExecute = false, RedirectStandardInput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(command.Append(' ').Append(redirections).ToString());
+        using var process = Start(info);
+        Wait(process);
+        return process.ExitCode;
+    }
+
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+
+    private static Process Start(ProcessStartInfo info) => Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+
+    private static void Wait(Process process)
+    {
+        if (process.WaitForExit(Timeout)) return;
+        process.Kill(entireProcessTree: true);
+        throw new TimeoutException($"the game did not finish within {Timeout.TotalSeconds} s");
+    }
+
+    private static string Quote(string text) => "'" + text.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
 }

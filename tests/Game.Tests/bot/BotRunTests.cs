@@ -26,6 +26,23 @@ public sealed class BotRunTests
         Assert.EndsWith("}", report.ToJson());
     }
 
+    [Theory]
+    [InlineData(BotStyle.Drag, 1f / 60f)]
+    [InlineData(BotStyle.Flick, 1f / 60f)]
+    [InlineData(BotStyle.Flick, 1f / 20f)]
+    public void Swipes_drawn_or_flicked_within_one_frame_strike_nearly_every_delivery(BotStyle style, float frameTime)
+    {
+        StaticState.Reset();
+        using var host = new HeadlessHost(new GameScene()) { FrameTime = frameTime };
+        host.Engine.Random.Seed(1);
+
+        var report = BotRun.Play(host, (long)(600f / frameTime), seed: 1, style);
+
+        Assert.True(report.TutorialCompleted);
+        Assert.True(report.Deliveries > 20, $"deliveries: {report.Deliveries}");
+        Assert.True(report.Strikes >= 0.9 * report.Deliveries, $"{report.Strikes} strikes of {report.Deliveries} deliveries");
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_run()
     {

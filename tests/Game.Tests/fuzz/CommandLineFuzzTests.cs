@@ -9,7 +9,7 @@ namespace CreaseRush.Tests.Fuzz;
 public sealed class CommandLineFuzzTests
 {
     private static readonly Gen<string> Word = Gen.Frequency(
-        (6, Gen.OneOf("--data-dir", "--headless", "--frames", "--seed", "--screenshot", "--bot", "--uncapped", "--help", "-h")),
+        (6, Gen.OneOf("--data-dir", "--headless", "--frames", "--seed", "--screenshot", "--bot", "--bot-style", "drag", "flick", "--uncapped", "--help", "-h")),
         (3, Gen.OneOf("0", "1", "-1", "60", "2147483648", "-2147483649", "99999999999999999999", "1e3", "0x10", " 5", "", " ", "/tmp/x", "a.png", "\0", "line\nbreak", "--")),
         (2, Gen.Long.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))),
         (2, Gen.String));

@@ -3,22 +3,23 @@ using CreaseRush.Content.Match;
 using CreaseRush.Content.Screens;
 using CreaseRush.Content.Sound;
 using CreaseRush.Match;
+using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Storage;
 using CreaseRush.Screens;
 
 namespace CreaseRush.Tests.Match;
 
-/// <summary>A fresh game process whose scene holds the sounds and the match, with a seeded random generator.</summary>
+/// <summary>A fresh game process whose scene holds a bare arena, the sounds, the match and its tutorial, with a seeded random generator.</summary>
 internal sealed class MatchFixture : IDisposable
 {
     private sealed class Scene : ISceneBuilder
     {
         public void Build(Engine engine, int sceneIndex)
         {
+            var arena = TestArena.Build(engine);
             SoundBuilder.Build(engine);
-            var match = MatchBuilder.Build(engine);
-            match.tutorial = ScreensTutorial.Build(engine, MatchBowler.EndPoint.Z);
+            ScreensTutorial.Build(engine, MatchBuilder.Build(engine, arena));
         }
     }
 
@@ -54,7 +55,7 @@ internal sealed class MatchFixture : IDisposable
 
     public TouchController Touch => Match.touch;
 
-    public List<string> Played => Host.Audio.Played;
+    public PlayRecord Played => Host.Audio.Played;
 
     /// <summary>Starts play the way the in-play count-down ends it, without waiting for the count-down.</summary>
     public void StartPlay(int targets = 5, bool bowl = true)

@@ -139,7 +139,7 @@ public sealed class MatchFlowTests
         Assert.True(game.WaitForPage(PageGameOver.Name));
         game.Seconds(1f);
         var firstPage = game.Pages.currentActivePage;
-        var soundsBefore = game.Host.Audio.Played.FindAll(n => n == "gameOver").Count;
+        var soundsBefore = game.Host.Audio.Played.TimesPlayed("gameOver");
 
         GameManager.Instance.DoGameOver();
         game.Seconds(1f);
@@ -149,6 +149,6 @@ public sealed class MatchFlowTests
         var gameOverPages = 0;
         for (var i = 0; i < canvas.ChildCount; i++) if (canvas.GetChild(i).Owner.Name == PageGameOver.Name) gameOverPages++;
         Assert.Equal(1, gameOverPages);
-        Assert.True(game.Host.Audio.Played.FindAll(n => n == "gameOver").Count > soundsBefore);
+        Assert.True(game.Host.Audio.Played.TimesPlayed("gameOver") > soundsBefore);
     }
 }

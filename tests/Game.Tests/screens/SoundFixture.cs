@@ -1,4 +1,5 @@
 using CreaseRush.Content.Sound;
+using CreaseRush.Platform.Audio;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Storage;
 using CreaseRush.Screens;
@@ -31,7 +32,7 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundManager Manager => SoundManager.Instance ?? throw new InvalidOperationException("no sound manager registered");
 
-    public List<string> Played => Host.Audio.Played;
+    public PlayRecord Played => Host.Audio.Played;
 
     public static MemoryPreferenceStore Stored(int isSound)
     {

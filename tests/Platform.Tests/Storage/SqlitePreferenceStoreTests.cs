@@ -99,4 +99,28 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(11, reopened.GetInt(text + "#"));
         Assert.Equal(1, reopened.GetInt("keep"));
     }
+
+    [Theory]
+    [InlineData(4294967312L)]
+    [InlineData(2147483648L)]
+    [InlineData(-2147483649L)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void A_stored_number_that_does_not_fit_reads_as_absent_with_one_log_line(long stored)
+    {
+        using (var store = OpenStore()) store.SetInt("keep", 3);
+        using (var database = SaveDatabase.Open(folder.Path, AppName.Headless, log))
+        using (var command = database.Command("INSERT INTO preferences (key, int_value) VALUES ('best_score_key', $v)"))
+        {
+            command.Parameters.AddWithValue("$v", stored);
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = OpenStore();
+        Assert.Equal(7, reopened.GetInt("best_score_key", 7));
+        Assert.False(reopened.HasKey("best_score_key"));
+        Assert.Equal(3, reopened.GetInt("keep"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("best_score_key", line, StringComparison.Ordinal);
+    }
 }

@@ -43,6 +43,26 @@ public class ButtonTests
         Assert.Empty(calls);
     }
 
+    // A quick click can go down and up between two frames; the frame then carries both points.
+    [Theory]
+    [InlineData(100f, 100f, 300f, 100f, "")]
+    [InlineData(100f, 100f, 100f, 100f, "play")]
+    [InlineData(300f, 100f, 300f, 100f, "shop")]
+    [InlineData(300f, 100f, 100f, 100f, "")]
+    [InlineData(500f, 600f, 100f, 100f, "")]
+    public void A_press_and_release_within_one_frame_click_by_where_each_happened(float pressX, float pressY, float releaseX, float releaseY, string clicked)
+    {
+        using var ui = new UiScene();
+        var (_, calls) = Button(ui, "play", OnPlay);
+        Button(ui, "shop", OnShop, calls);
+
+        // The frame's pointer position is the release point; the press point differs from it.
+        ui.Host.Input.Flick(new(pressX, pressY), new(releaseX, releaseY));
+        ui.Play();
+
+        Assert.Equal(clicked.Length == 0 ? [] : new[] { clicked }, calls);
+    }
+
     [Fact]
     public void Pressing_a_graphic_inside_a_button_clicks_the_button()
     {

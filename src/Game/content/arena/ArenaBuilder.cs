@@ -76,11 +76,11 @@ internal static class ArenaBuilder
         var fieldMaterial = new Material { MainTexture = looks.Field };
         var pitchMaterial = new Material { MainTexture = looks.Pitch };
 
-        Solid(engine, root, "Outer Ground", looks.OuterGroundMesh, new Material { MainTexture = looks.OuterGround }, new Vector3(0f, -0.03f, 0f), Vector3.One);
+        SceneKit.Mesh(engine, "Outer Ground", root, looks.OuterGroundMesh, new Material { MainTexture = looks.OuterGround }, new Vector3(0f, -0.03f, 0f), Vector3.One);
         var bowl = engine.CreateObject("Bowl", root);
         bowl.Transform.LocalPosition = FieldCentre;
-        var field = Solid(engine, bowl, "Field", looks.FieldMesh, fieldMaterial, Vector3.Zero, new Vector3(BoundaryRadius * 2f, 1f, BoundaryRadius * 2f));
-        var pitch = Solid(engine, root, "Pitch", looks.PitchMesh, pitchMaterial,
+        var field = SceneKit.Mesh(engine, "Field", bowl, looks.FieldMesh, fieldMaterial, Vector3.Zero, new Vector3(BoundaryRadius * 2f, 1f, BoundaryRadius * 2f));
+        var pitch = SceneKit.Mesh(engine, "Pitch", root, looks.PitchMesh, pitchMaterial,
             new Vector3(0f, 0.012f, PitchCentreZ), Vector3.One);
         var batsmanStumps = BuildStumps(engine, root, "Batsman Stumps", BatsmanStumpsZ);
         var bowlerStumps = BuildStumps(engine, root, "Bowler Stumps", BowlerStumpsZ);
@@ -94,12 +94,13 @@ internal static class ArenaBuilder
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
 
-    private static (SceneObject Rig, Camera Camera) BuildCamera(Engine engine)
+    /// <summary>The camera rig behind the batsman with the main camera under it, tilted down at the pitch.</summary>
+    public static (SceneObject Rig, Camera Camera) BuildCamera(Engine engine)
     {
         var rig = engine.CreateObject("Camera Rig");
         rig.Transform.Position = CameraRigPosition;
         var holder = engine.CreateObject("Main Camera", rig);
-        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
+        holder.Transform.LocalRotation = SceneKit.AboutX(CameraPitchDegrees);
         var camera = holder.Add(new Camera { FieldOfView = FieldOfView, BackgroundColor = SkyColor, FarClip = 600f });
         return (rig, camera);
     }
@@ -111,12 +112,12 @@ internal static class ArenaBuilder
         var material = new Material { Color = StumpColor };
         for (var i = -1; i <= 1; i++)
         {
-            Solid(engine, set, "Stump", Primitives.Cylinder(), material, new Vector3(i * StumpGap, StumpHeight * 0.5f, 0f), new Vector3(0.04f, StumpHeight, 0.04f), shadow: true);
+            SceneKit.Mesh(engine, "Stump", set, Primitives.Cylinder(), material, new Vector3(i * StumpGap, StumpHeight * 0.5f, 0f), new Vector3(0.04f, StumpHeight, 0.04f), castsShadow: true);
         }
         var across = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         for (var i = -1; i <= 1; i += 2)
         {
-            Solid(engine, set, "Bail", Primitives.Cylinder(), material, new Vector3(i * StumpGap * 0.5f, StumpHeight + 0.012f, 0f), new Vector3(0.022f, StumpGap, 0.022f), rotation: across);
+            SceneKit.Mesh(engine, "Bail", set, Primitives.Cylinder(), material, new Vector3(i * StumpGap * 0.5f, StumpHeight + 0.012f, 0f), new Vector3(0.022f, StumpGap, 0.022f), rotation: across);
         }
         return set;
     }
@@ -124,14 +125,14 @@ internal static class ArenaBuilder
     private static SceneObject BuildGlass(Engine engine, SceneObject root, Looks looks)
     {
         var pane = new Material { MainTexture = looks.Glass, Color = GlassTint, Lit = false, Blend = BlendMode.AlphaBlend };
-        var glass = Solid(engine, root, "Glass", Primitives.Quad(), pane, new Vector3(0f, GlassHeight * 0.5f, GlassZ), new Vector3(GlassWidth, GlassHeight, 1f));
+        var glass = SceneKit.Mesh(engine, "Glass", root, Primitives.Quad(), pane, new Vector3(0f, GlassHeight * 0.5f, GlassZ), new Vector3(GlassWidth, GlassHeight, 1f));
         var frame = new Material { Color = GlassFrameColor };
         const float bar = 0.09f;
-        Solid(engine, glass, "Top Rail", Primitives.Cube(), frame, new Vector3(0f, 0.5f, 0f), new Vector3(1f + bar / GlassWidth, bar / GlassHeight, bar / 2f));
-        Solid(engine, glass, "Bottom Rail", Primitives.Cube(), frame, new Vector3(0f, -0.5f, 0f), new Vector3(1f, bar * 1.6f / GlassHeight, bar));
+        SceneKit.Mesh(engine, "Top Rail", glass, Primitives.Cube(), frame, new Vector3(0f, 0.5f, 0f), new Vector3(1f + bar / GlassWidth, bar / GlassHeight, bar / 2f));
+        SceneKit.Mesh(engine, "Bottom Rail", glass, Primitives.Cube(), frame, new Vector3(0f, -0.5f, 0f), new Vector3(1f, bar * 1.6f / GlassHeight, bar));
         for (var side = -1; side <= 1; side += 2)
         {
-            Solid(engine, glass, "Post", Primitives.Cube(), frame, new Vector3(side * 0.5f, 0f, 0f), new Vector3(bar / GlassWidth, 1f, bar / 2f));
+            SceneKit.Mesh(engine, "Post", glass, Primitives.Cube(), frame, new Vector3(side * 0.5f, 0f, 0f), new Vector3(bar / GlassWidth, 1f, bar / 2f));
         }
         return glass;
     }
@@ -139,7 +140,7 @@ internal static class ArenaBuilder
     private static SceneObject BuildBoundary(Engine engine, SceneObject root, Looks looks)
     {
         var boundary = engine.CreateObject("Boundary", root);
-        Solid(engine, boundary, "Rope", looks.RopeMesh, new Material { Color = RopeColor }, new Vector3(0f, 0.02f, 0f), Vector3.One);
+        SceneKit.Mesh(engine, "Rope", boundary, looks.RopeMesh, new Material { Color = RopeColor }, new Vector3(0f, 0.02f, 0f), Vector3.One);
         var boards = new Material[looks.Boards.Length];
         for (var i = 0; i < boards.Length; i++) boards[i] = new Material { MainTexture = looks.Boards[i] };
         var radius = BoundaryRadius + 0.6f;
@@ -148,7 +149,7 @@ internal static class ArenaBuilder
         {
             var angle = i * MathF.Tau / BoardCount;
             var (sin, cos) = MathF.SinCos(angle);
-            Solid(engine, boundary, "Board", Primitives.Cube(), boards[i % boards.Length], new Vector3(sin * radius, 0.45f, cos * radius),
+            SceneKit.Mesh(engine, "Board", boundary, Primitives.Cube(), boards[i % boards.Length], new Vector3(sin * radius, 0.45f, cos * radius),
                 new Vector3(width, 0.9f, 0.18f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
         }
         return boundary;
@@ -174,15 +175,15 @@ internal static class ArenaBuilder
                 var radius = StandInnerRadius + (tier + 0.5f) * StandTierDepth;
                 var height = (tier + 1) * StandTierRise;
                 var width = MathF.Tau * (radius + StandTierDepth * 0.5f) / StandSegmentsAround * 1.02f;
-                Solid(engine, stands, "Tier", Primitives.Cube(), crowds[(s + tier) % crowds.Length], outward * radius + new Vector3(0f, height * 0.5f, 0f),
-                    new Vector3(width, height, StandTierDepth), rotation);
+                SceneKit.Mesh(engine, "Tier", stands, Primitives.Cube(), crowds[(s + tier) % crowds.Length], outward * radius + new Vector3(0f, height * 0.5f, 0f),
+                    new Vector3(width, height, StandTierDepth), rotation: rotation);
             }
             var back = StandInnerRadius + StandTiers * StandTierDepth;
             var top = StandTiers * StandTierRise;
             var backWidth = MathF.Tau * back / StandSegmentsAround * 1.03f;
-            Solid(engine, stands, "Back Wall", Primitives.Cube(), wall, outward * (back + 0.3f) + new Vector3(0f, (top + 3.4f) * 0.5f, 0f), new Vector3(backWidth, top + 3.4f, 0.6f), rotation);
-            Solid(engine, stands, "Roof", Primitives.Cube(), roof, outward * (back - 3f) + new Vector3(0f, top + 3.4f, 0f), new Vector3(backWidth, 0.35f, 7.2f), rotation);
-            Solid(engine, stands, "Fascia", Primitives.Cube(), fascia, outward * (back - 6.6f) + new Vector3(0f, top + 3.1f, 0f), new Vector3(backWidth * 0.92f, 0.9f, 0.3f), rotation);
+            SceneKit.Mesh(engine, "Back Wall", stands, Primitives.Cube(), wall, outward * (back + 0.3f) + new Vector3(0f, (top + 3.4f) * 0.5f, 0f), new Vector3(backWidth, top + 3.4f, 0.6f), rotation: rotation);
+            SceneKit.Mesh(engine, "Roof", stands, Primitives.Cube(), roof, outward * (back - 3f) + new Vector3(0f, top + 3.4f, 0f), new Vector3(backWidth, 0.35f, 7.2f), rotation: rotation);
+            SceneKit.Mesh(engine, "Fascia", stands, Primitives.Cube(), fascia, outward * (back - 6.6f) + new Vector3(0f, top + 3.1f, 0f), new Vector3(backWidth * 0.92f, 0.9f, 0.3f), rotation: rotation);
         }
         return stands;
     }
@@ -199,13 +200,13 @@ internal static class ArenaBuilder
             var tower = engine.CreateObject("Floodlight", floodlights);
             tower.Transform.LocalPosition = outward * FloodlightRadius;
             tower.Transform.LocalRotation = rotation;
-            Solid(engine, tower, "Mast", Primitives.Cylinder(), mast, new Vector3(0f, FloodlightHeight * 0.5f, 0f), new Vector3(0.9f, FloodlightHeight, 0.9f));
-            Solid(engine, tower, "Head", Primitives.Cube(), mast, new Vector3(0f, FloodlightHeight + 1.4f, 0.2f), new Vector3(6.4f, 3.6f, 0.5f));
+            SceneKit.Mesh(engine, "Mast", tower, Primitives.Cylinder(), mast, new Vector3(0f, FloodlightHeight * 0.5f, 0f), new Vector3(0.9f, FloodlightHeight, 0.9f));
+            SceneKit.Mesh(engine, "Head", tower, Primitives.Cube(), mast, new Vector3(0f, FloodlightHeight + 1.4f, 0.2f), new Vector3(6.4f, 3.6f, 0.5f));
             for (var row = 0; row < 2; row++)
             {
                 for (var col = 0; col < 4; col++)
                 {
-                    Solid(engine, tower, "Lamp", Primitives.Cube(), lamp, new Vector3(-2.25f + col * 1.5f, FloodlightHeight + 0.55f + row * 1.7f, -0.1f), new Vector3(1.2f, 1.3f, 0.2f));
+                    SceneKit.Mesh(engine, "Lamp", tower, Primitives.Cube(), lamp, new Vector3(-2.25f + col * 1.5f, FloodlightHeight + 0.55f + row * 1.7f, -0.1f), new Vector3(1.2f, 1.3f, 0.2f));
                 }
             }
         }
@@ -227,10 +228,10 @@ internal static class ArenaBuilder
             var tree = engine.CreateObject("Tree", trees);
             tree.Transform.LocalPosition = new Vector3(sin * radius, 0f, cos * radius);
             tree.Transform.LocalScale = new Vector3(size);
-            Solid(engine, tree, "Trunk", Primitives.Cylinder(), trunk, new Vector3(0f, 2f, 0f), new Vector3(0.8f, 4f, 0.8f));
+            SceneKit.Mesh(engine, "Trunk", tree, Primitives.Cylinder(), trunk, new Vector3(0f, 2f, 0f), new Vector3(0.8f, 4f, 0.8f));
             var crown = leaves[i % leaves.Length];
-            if (i % 3 == 0) Solid(engine, tree, "Crown", Primitives.Sphere(), crown, new Vector3(0f, 7.5f, 0f), new Vector3(7f, 7.5f, 7f));
-            else Solid(engine, tree, "Crown", Primitives.Cone(), crown, new Vector3(0f, 8.5f, 0f), new Vector3(6.5f, 11f, 6.5f));
+            if (i % 3 == 0) SceneKit.Mesh(engine, "Crown", tree, Primitives.Sphere(), crown, new Vector3(0f, 7.5f, 0f), new Vector3(7f, 7.5f, 7f));
+            else SceneKit.Mesh(engine, "Crown", tree, Primitives.Cone(), crown, new Vector3(0f, 8.5f, 0f), new Vector3(6.5f, 11f, 6.5f));
         }
         return trees;
     }
@@ -245,21 +246,10 @@ internal static class ArenaBuilder
             var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
             var radius = 190f + Scatter(i, 6) * 60f;
             var scale = new Vector3(110f + Scatter(i, 7) * 60f, 34f + Scatter(i, 8) * 26f, 70f);
-            Solid(engine, hills, "Hill", Primitives.Sphere(), material, new Vector3(sin * radius, -4f, cos * radius), scale,
+            SceneKit.Mesh(engine, "Hill", hills, Primitives.Sphere(), material, new Vector3(sin * radius, -4f, cos * radius), scale,
                 rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
         }
         return hills;
-    }
-
-    private static SceneObject Solid(Engine engine, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale,
-        Quaternion? rotation = null, bool shadow = false)
-    {
-        var solid = engine.CreateObject(name, parent);
-        solid.Transform.LocalPosition = position;
-        solid.Transform.LocalScale = scale;
-        if (rotation is { } r) solid.Transform.LocalRotation = r;
-        solid.Add(new MeshRenderer { Mesh = mesh, Material = material, CastsShadow = shadow });
-        return solid;
     }
 
     /// <summary>A fixed pseudo-random value in [0, 1) so the scenery is the same in every match.</summary>

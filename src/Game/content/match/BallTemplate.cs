@@ -39,7 +39,7 @@ internal static class BallTemplate
         ball.Add(new SphereCollider { Radius = Radius, Bounciness = Bounciness, Friction = Friction });
         var trail = ball.Add(new TrailRenderer { Time = TrailSeconds, Width = TrailWidth, Color = TrailColor });
         var mesh = SceneKit.Mesh(engine, "BallMesh", ball, Primitives.Sphere(), ballMaterial, Vector3.Zero, new Vector3(Radius * 2f), castsShadow: true);
-        ball.Add(new BallView { rb = rb, trail = trail, meshObject = mesh });
+        ball.Add(new BallView { rb = rb, trail = trail, meshObject = mesh, fieldCentre = MatchBounds.FieldCentre, fieldRadius = MatchBounds.WallRadius });
         return ball;
     }
 }

@@ -40,7 +40,7 @@ internal static class MatchBowler
 
     public const int BallsPreloaded = 4;
 
-    public static BowlerController Build(Engine engine, SceneObject? glassPane)
+    public static BowlerController Build(Engine engine, SceneObject glassPane)
     {
         var root = engine.CreateObject("Bowler");
         var pool = engine.CreateObject("BallPool", root).Add(new ObjectPool());

@@ -19,17 +19,14 @@ internal static class MatchCamera
     public const float ShakeSeed = 37.5f;
 
     /// <summary>
-    /// The controller on the rig that carries the scene's camera. The rig rests upright and the camera, at the rig's
-    /// origin, keeps its own tilt, so easing the rig and shaking the camera do not fight. A scene without a camera
-    /// gets one; a camera without a rig is hung under a new one.
+    /// The controller on the arena's camera rig. The rig rests upright and the camera, at the rig's origin, keeps
+    /// its own tilt, so easing the rig and shaking the camera do not fight.
     /// </summary>
-    public static CameraController Build(Engine engine)
+    public static CameraController Build(ArenaParts arena)
     {
-        var camera = Camera.Main(engine) ?? MakeCamera(engine);
-        var cameraObject = camera.Owner;
-        var rig = cameraObject.Parent ?? MakeRig(engine, cameraObject);
-        var shake = rig.Add(new Animator { Graph = ShakeGraph(cameraObject.Name) });
-        return rig.Add(new CameraController { camParentTransform = rig.Transform, anim = shake, mainCam = camera });
+        var rig = arena.CameraRig;
+        var shake = rig.Add(new Animator { Graph = ShakeGraph(arena.Camera.Owner.Name) });
+        return rig.Add(new CameraController { camParentTransform = rig.Transform, anim = shake, mainCam = arena.Camera });
     }
 
     /// <summary>Resting, and on "Shake" one shake of the camera about its resting place, ending at rest.</summary>
@@ -54,24 +51,5 @@ internal static class MatchCamera
         var x = (2f * Noise.GetNoise(s, 0f, 0f) - 1f) * ShakeMagnitude * damper;
         var y = (2f * Noise.GetNoise(0f, s, 0f) - 1f) * ShakeMagnitude * damper;
         return new Vector3(x, y, 0f);
-    }
-
-    private static SceneObject MakeRig(Engine engine, SceneObject cameraObject)
-    {
-        var rig = engine.CreateObject("CameraRig");
-        rig.Transform.Position = cameraObject.Transform.Position;
-        var tilt = cameraObject.Transform.Rotation;
-        cameraObject.Transform.SetParent(rig.Transform, worldPositionStays: false);
-        cameraObject.Transform.LocalPosition = Vector3.Zero;
-        cameraObject.Transform.LocalRotation = tilt;
-        return rig;
-    }
-
-    private static Camera MakeCamera(Engine engine)
-    {
-        var cameraObject = engine.CreateObject("Main Camera");
-        cameraObject.Transform.Position = ArenaBuilder.CameraRigPosition;
-        cameraObject.Transform.Rotation = SceneKit.AboutX(ArenaBuilder.CameraPitchDegrees);
-        return cameraObject.Add(new Camera { FieldOfView = ArenaBuilder.FieldOfView, BackgroundColor = ArenaBuilder.SkyColor });
     }
 }

@@ -16,7 +16,7 @@ internal static class MatchGlass
     public static readonly Color ShardColor = new(0.8f, 0.93f, 1f, 1f);
     public static readonly Color DustColor = new(0.85f, 0.95f, 1f, 0.9f);
 
-    public static SceneObject Build(Engine engine, SceneObject parent, SceneObject? pane)
+    public static SceneObject Build(Engine engine, SceneObject parent, SceneObject pane)
     {
         var glass = SceneKit.Node(engine, "BrokenGlass", parent, Position);
         var shards = new SpriteRenderer[ShardCount];

@@ -83,7 +83,8 @@ internal static class TargetTemplates
         return graph;
     });
 
-    public static TargetPointController Build(Engine engine)
+    /// <summary>The targets' spots, pool and controller; the camera is the one the player sees them through.</summary>
+    public static TargetPointController Build(Engine engine, Camera camera)
     {
         var root = engine.CreateObject("Targets");
         var points = new Transform[SpawnPoints.Length];
@@ -99,6 +100,7 @@ internal static class TargetTemplates
         ];
         return root.Add(new TargetPointController
         {
+            view = camera,
             pool = pool,
             spawnPoints = points,
             maxWicketToShow = maxWicketToShow,

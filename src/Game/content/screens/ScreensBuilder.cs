@@ -1,5 +1,5 @@
 using CreaseRush.Content.Ui;
-using CreaseRush.Match;
+using CreaseRush.Content.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
@@ -15,18 +15,15 @@ internal static class ScreensBuilder
     public const int PagesOrder = 0;
     public const int LoadingOrder = 10;
 
-    /// <summary>Builds the screens; the match's controller, when the scene has one, gets the tutorial.</summary>
-    public static UI Build(Engine engine)
+    /// <summary>Builds the screens over the match, whose controller gets the tutorial.</summary>
+    public static ScreenParts Build(Engine engine, MatchParts match)
     {
         if (!Navigation.IsRegistered) ScreensDialogs.BuildNavigation(engine);
         engine.CreateObject("EventSystem").Add(new UiEventSystem());
-        var ui = BuildPages(engine);
-        ScreensDialogs.BuildPopUp(engine);
-        var controller = engine.FindFirst<Controller>();
-        var endZ = controller?.bowler?.view?.endPoint?.Position.Z ?? 0f;
-        var tutorial = ScreensTutorial.Build(engine, endZ);
-        if (controller is not null) controller.tutorial = tutorial;
-        return ui;
+        var pages = BuildPages(engine);
+        var dialog = ScreensDialogs.BuildPopUp(engine);
+        var tutorial = ScreensTutorial.Build(engine, match);
+        return new ScreenParts(pages, dialog, tutorial);
     }
 
     private static UI BuildPages(Engine engine)

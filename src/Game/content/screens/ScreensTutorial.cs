@@ -21,9 +21,10 @@ internal static class ScreensTutorial
     public static readonly float[] MarkerX = [0.05f, 0.57f, -0.48f];
     private static readonly string[] StepTexts = ["SWIPE UP THROUGH THE BALL!", "NOW SWIPE UP ON THE RIGHT!", "AND ONE ON THE LEFT!"];
 
-    /// <summary>Builds the tutorial with its markers on the plane at the batsman's end, z = <paramref name="endZ"/>.</summary>
-    public static TutorialController Build(Engine engine, float endZ)
+    /// <summary>Builds the tutorial with its markers on the plane of the deliveries' end point and hands it to the match's controller.</summary>
+    public static TutorialController Build(Engine engine, MatchParts match)
     {
+        var endZ = match.Controller.bowler.view.endPoint.Position.Z;
         var icons = Icons.Shared;
         var markers = new Transform[3];
         for (var i = 0; i < markers.Length; i++)
@@ -38,7 +39,7 @@ internal static class ScreensTutorial
         var badge = UiKit.Image(engine, "Badge", overlay, UiKit.Top, new Vector2(0f, -262f), new Vector2(250f, 62f), UiStyle.Green, 31f);
         UiKit.Label(engine, "Text", badge.Owner, UiKit.Center, Vector2.Zero, new Vector2(240f, 62f), "TUTORIAL", UiStyle.SmallText, UiStyle.Paper, 3f);
         var hands = new SceneObject[3];
-        for (var i = 0; i < hands.Length; i++) hands[i] = Hand(engine, overlay, i, markers[i], icons);
+        for (var i = 0; i < hands.Length; i++) hands[i] = Hand(engine, overlay, i, markers[i], match.Camera, icons);
         overlay.SetActive(false);
 
         var complete = CompletePanel(engine, canvas.Owner, icons);
@@ -56,7 +57,7 @@ internal static class ScreensTutorial
         });
         burst.SetActive(false);
 
-        return canvas.Owner.Add(new TutorialController
+        var tutorial = canvas.Owner.Add(new TutorialController
         {
             tutorialParent = overlay,
             tutorialHand1 = hands[0],
@@ -68,9 +69,11 @@ internal static class ScreensTutorial
             celebrationParticle = particles,
             complete = complete,
         });
+        match.Controller.tutorial = tutorial;
+        return tutorial;
     }
 
-    private static SceneObject Hand(Engine engine, SceneObject overlay, int step, Transform marker, Icons icons)
+    private static SceneObject Hand(Engine engine, SceneObject overlay, int step, Transform marker, Camera eye, Icons icons)
     {
         var hand = UiKit.Stretch(engine, "TutorialHand" + (step + 1), overlay);
         var tip = UiKit.Image(engine, "Tip", hand, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(600f, 84f), UiStyle.Pill, 42f);
@@ -83,7 +86,7 @@ internal static class ScreensTutorial
         var fingerImage = UiKit.Icon(engine, "Hand", finger, Vector2.Zero, 170f, icons.Hand);
         // The fingertip, not the middle of the picture, is the point that travels to the marker.
         fingerImage.RectTransform.Pivot = new Vector2(0.47f, 0.94f);
-        hand.Add(new TutorialHand { marker = marker, follow = followRect, finger = finger, fingerImage = fingerImage, ring = ring });
+        hand.Add(new TutorialHand { marker = marker, follow = followRect, finger = finger, fingerImage = fingerImage, ring = ring, eye = eye });
         foreach (var graphic in Graphics(hand)) graphic.RaycastTarget = false;
         hand.SetActive(false);
         return hand;
