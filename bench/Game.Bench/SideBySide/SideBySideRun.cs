@@ -24,7 +24,7 @@ internal static class SideBySideRun
         var bench = typeof(SideBySideRun).Assembly.Location;
         var game = Path.Combine(AppContext.BaseDirectory, "CreaseRush.dll");
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformationText()}, renderer: {Renderer(bench)}");
-        Console.WriteLine($"frames {ShortRun} and {LongRun}, {rounds} rounds in turn; figures are medians");
+        Console.WriteLine($"frames {ShortRun} and {LongRun}, {rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
         var gameFrame = Frame(rounds, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
             n => ChildRun.Measure(bench, ["bare-scene", n]), n => ChildRun.Measure(bench, ["bare-primitives", n]));
         Console.WriteLine();
@@ -90,6 +90,9 @@ internal static class SideBySideRun
 
     private static string RuntimeInformationText() =>
         $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription.Trim()}, .NET {Environment.Version}";
+
+    // Other work on the machine slows every run; the runs alternate so that it slows them alike.
+    private static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     private static string FreshFolder() => Directory.CreateTempSubdirectory("crease-rush-bench-").FullName;
 
