@@ -38,11 +38,14 @@ internal sealed unsafe class GpuResources : IDisposable
             if (handle.Version != texture.Version) Refresh(handle, texture);
             return handle.Texture;
         }
-        handle = new TextureHandle(this, UploadTexture(texture), texture.Version);
+        handle = new TextureHandle(this, UploadTexture(texture), texture.Version, AllSolid(texture));
         texture.BackendHandle = handle;
         entries.Add(new Entry(new WeakReference<object>(texture), handle));
         return handle.Texture;
     }
+
+    /// <summary>True when an uploaded texture (or none, white) has no see-through pixel.</summary>
+    public bool IsSolid(KernelTexture? texture) => texture?.BackendHandle is not TextureHandle handle || handle.IsSolid;
 
     /// <summary>Counts a frame; now and then frees the GPU copies of collected objects.</summary>
     public void EndFrame()
@@ -121,9 +124,20 @@ internal sealed unsafe class GpuResources : IDisposable
         return texture;
     }
 
+    private static bool AllSolid(KernelTexture source)
+    {
+        var pixels = source.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255) return false;
+        }
+        return true;
+    }
+
     private static void Refresh(TextureHandle handle, KernelTexture source)
     {
         handle.Version = source.Version;
+        handle.IsSolid = AllSolid(source);
         UnloadTexture(handle.Texture);
         handle.Texture = UploadTexture(source);
     }

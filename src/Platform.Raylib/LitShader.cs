@@ -53,7 +53,9 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+        #ifdef CUTOUT
             if (texel.a < 0.004) discard;
+        #endif
             vec3 color = texel.rgb * fragLight;
             float haze = clamp((distance(fragWorld, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, haze * haze * (3.0 - 2.0 * haze)), texel.a);
@@ -72,9 +74,13 @@ internal sealed unsafe class LitShader : IDisposable
     private Material material;
     private float currentLit = -1f;
 
-    public LitShader()
+    /// <summary>
+    /// A cut-out shader drops fully clear texels; one without may skip hidden pixels before shading them, so it
+    /// is the one for solid surfaces.
+    /// </summary>
+    public LitShader(bool cutout)
     {
-        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = LoadShaderFromMemory(VertexCode, cutout ? FragmentCode.Replace("#version 330\n", "#version 330\n#define CUTOUT\n", StringComparison.Ordinal) : FragmentCode);
         litLocation = GetShaderLocation(Shader, "lit");
         viewLocation = GetShaderLocation(Shader, "viewPosition");
         fogColorLocation = GetShaderLocation(Shader, "fogColor");

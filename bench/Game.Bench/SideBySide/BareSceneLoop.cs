@@ -22,7 +22,7 @@ internal static class BareSceneLoop
         InitWindow(540, 960, "bare scene");
         SetTargetFPS(0);
         var gpu = new GpuResources();
-        var shader = new LitShader();
+        var shader = new LitShader(cutout: true);
         var fontPath = FontSet.FindSystemFont();
         var font = fontPath is null ? GetFontDefault() : LoadFontEx(fontPath, 64, null, 0);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
