@@ -9,13 +9,14 @@ namespace CreaseRush.Bench.SideBySide;
 
 /// <summary>
 /// The floor for the game's picture: the same meshes, textures, shader, canvases and text as a frame of play,
-/// uploaded once and drawn straight through raylib every frame, with no scene, no behaviours and no physics.
+/// uploaded once and drawn straight through raylib every frame (ground shadows and sprites through the backend's
+/// own quad emitter), with no scene walk, no behaviours and no physics.
 /// </summary>
 internal static class BareSceneLoop
 {
     public static void Run(long frames)
     {
-        var snapshot = SceneSnapshot.Take();
+        using var snapshot = SceneSnapshot.Take();
 
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -26,18 +27,20 @@ internal static class BareSceneLoop
         var fontPath = FontSet.FindSystemFont();
         var font = fontPath is null ? GetFontDefault() : LoadFontEx(fontPath, 64, null, 0);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var world = new WorldPainter(gpu);
         var opaque = Upload(gpu, snapshot.Opaque);
         var blended = Upload(gpu, snapshot.Blended);
         var view = ViewMatrices.View(snapshot.Eye, snapshot.Rotation);
         var projection = ViewMatrices.Projection(snapshot.FieldOfView, 540f / 960f, snapshot.Near, snapshot.Far);
         var horizon = KernelColor.Lerp(snapshot.Sky, KernelColor.White, 0.5f) with { A = 1f };
+        Action flat = () => Flat(world, snapshot);
         for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
             BeginDrawing();
             ClearBackground(Color.Black);
             DrawRectangleGradientV(0, 0, 540, 480, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
             DrawRectangle(0, 480, 540, 480, horizon.ToRaylib());
-            Draw3D(shader, opaque, blended, view, projection, snapshot.Eye, horizon);
+            Draw3D(shader, opaque, blended, view, projection, snapshot.Eye, horizon, flat);
             DrawLabels(font, snapshot);
             DrawUi(gpu, font, snapshot.Ui);
             EndDrawing();
@@ -55,7 +58,7 @@ internal static class BareSceneLoop
     }
 
     private static void Draw3D(LitShader shader, List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> opaque,
-        List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon)
+        List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon, Action flat)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -71,6 +74,7 @@ internal static class BareSceneLoop
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        flat();
         foreach (var item in blended) shader.Draw(item.Mesh, item.Texture, item.Tint, item.Lit, item.Model);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -81,6 +85,16 @@ internal static class BareSceneLoop
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // The ground shadows and the sprites (the clouds), through the same quads the game's backend emits.
+    private static void Flat(WorldPainter world, SceneSnapshot snapshot)
+    {
+        world.BeginFrame(snapshot.Camera);
+        world.Shadows(snapshot.ShadowCasters);
+        Rlgl.DrawRenderBatchActive();
+        foreach (var sprite in snapshot.Sprites) world.Sprite(sprite);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static void DrawLabels(Font font, SceneSnapshot snapshot)

@@ -10,10 +10,13 @@ namespace CreaseRush.Bench.SideBySide;
 
 /// <summary>
 /// What the game draws in one frame of play, taken from a headless run of the bot and kept as flat lists: the
-/// meshes with their textures, tints and world matrices, the camera, the 3D labels and the canvases' commands.
+/// meshes with their textures, tints and world matrices, the camera, the 3D labels and the canvases' commands;
+/// the sprites and shadow casters stay as the scene had them, with the stopped game kept alive for them.
 /// </summary>
-internal sealed class SceneSnapshot
+internal sealed class SceneSnapshot : IDisposable
 {
+    private HeadlessHost? host;
+
     /// <summary>Frames the bot plays before the picture is taken: well into a match, a ball on its way.</summary>
     public const int PlayFrames = 700;
 
@@ -24,6 +27,12 @@ internal sealed class SceneSnapshot
     public List<LabelItem> Labels { get; } = new();
 
     public List<UiDrawCommand> Ui { get; } = new();
+
+    public List<SpriteRenderer> Sprites { get; } = new();
+
+    public List<MeshRenderer> ShadowCasters { get; } = new();
+
+    public Camera Camera { get; private set; } = null!;
 
     public Vector3 Eye { get; private set; }
 
@@ -40,14 +49,18 @@ internal sealed class SceneSnapshot
     public static SceneSnapshot Take()
     {
         StaticState.Reset();
-        using var host = new HeadlessHost(new GameScene());
+        var host = new HeadlessHost(new GameScene());
         host.Start();
         Bot.BotBatsman.Attach(host.Engine, 1);
         host.Step(PlayFrames);
-        var snapshot = new SceneSnapshot();
+        var snapshot = new SceneSnapshot { host = host };
         var collector = new SceneCollector();
         collector.Collect(host.Engine);
         var camera = collector.Camera ?? throw new InvalidOperationException("the scene has no camera");
+        snapshot.Camera = camera;
+        snapshot.Sprites.AddRange(collector.Sprites);
+        snapshot.Sprites.Sort((a, b) => Vector3.DistanceSquared(camera.Transform.Position, b.Transform.Position).CompareTo(Vector3.DistanceSquared(camera.Transform.Position, a.Transform.Position)));
+        snapshot.ShadowCasters.AddRange(collector.ShadowCasters);
         snapshot.Eye = camera.Transform.Position;
         snapshot.Rotation = camera.Transform.Rotation;
         (snapshot.FieldOfView, snapshot.Near, snapshot.Far, snapshot.Sky) = (camera.FieldOfView, camera.NearClip, camera.FarClip, camera.BackgroundColor);
@@ -61,6 +74,12 @@ internal sealed class SceneSnapshot
         host.Engine.Screen.Resize(540, 960);
         UiRenderer.Collect(host.Engine, snapshot.Ui);
         return snapshot;
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        host = null;
     }
 
     /// <summary>A mesh drawn once: what, with which texture and tint, where, lit or not.</summary>
