@@ -24,12 +24,14 @@ internal static class BareSceneLoop
         SetTargetFPS(0);
         var gpu = new GpuResources();
         var shader = new LitShader(cutout: true);
+        var solidShader = new LitShader(cutout: false);
         var fontPath = FontSet.FindSystemFont();
         var font = fontPath is null ? GetFontDefault() : LoadFontEx(fontPath, 64, null, 0);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var world = new WorldPainter(gpu);
-        var opaque = Upload(gpu, snapshot.Opaque);
-        var blended = Upload(gpu, snapshot.Blended);
+        var opaque = Upload(gpu, snapshot.Opaque, snapshot.Eye);
+        var blended = Upload(gpu, snapshot.Blended, snapshot.Eye);
+        blended.Reverse();
         var view = ViewMatrices.View(snapshot.Eye, snapshot.Rotation);
         var projection = ViewMatrices.Projection(snapshot.FieldOfView, 540f / 960f, snapshot.Near, snapshot.Far);
         var horizon = KernelColor.Lerp(snapshot.Sky, KernelColor.White, 0.5f) with { A = 1f };
@@ -40,25 +42,37 @@ internal static class BareSceneLoop
             ClearBackground(Color.Black);
             DrawRectangleGradientV(0, 0, 540, 480, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
             DrawRectangle(0, 480, 540, 480, horizon.ToRaylib());
-            Draw3D(shader, opaque, blended, view, projection, snapshot.Eye, horizon, flat);
+            Draw3D(shader, solidShader, opaque, blended, view, projection, snapshot.Eye, horizon, flat);
             DrawLabels(font, snapshot);
             DrawUi(gpu, font, snapshot.Ui);
             EndDrawing();
         }
         shader.Dispose();
+        solidShader.Dispose();
         gpu.Dispose();
         CloseWindow();
     }
 
-    private static List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> Upload(GpuResources gpu, List<SceneSnapshot.MeshItem> items)
+    private static List<Item> Upload(GpuResources gpu, List<SceneSnapshot.MeshItem> items, Vector3 eye)
     {
-        var uploaded = new List<(Mesh, Texture2D, Color, bool, Matrix4x4)>();
-        foreach (var item in items) uploaded.Add((gpu.Mesh(item.Mesh).Mesh, gpu.Texture(item.Texture), item.Color.ToRaylib(), item.Lit, ViewMatrices.Model(item.LocalToWorld)));
+        var uploaded = new List<Item>();
+        foreach (var item in items)
+        {
+            var mesh = gpu.Mesh(item.Mesh);
+            var texture = gpu.Texture(item.Texture);
+            var solid = item.Color.A >= 0.999f && gpu.IsSolid(item.Texture);
+            var scale = MathF.Max(new Vector3(item.LocalToWorld.M11, item.LocalToWorld.M12, item.LocalToWorld.M13).Length(),
+                new Vector3(item.LocalToWorld.M31, item.LocalToWorld.M32, item.LocalToWorld.M33).Length());
+            var reach = Vector3.Distance(eye, item.Position) + mesh.Bounds.Radius * scale;
+            uploaded.Add(new Item(mesh.Mesh, texture, item.Color.ToRaylib(), item.Lit, ViewMatrices.Model(item.LocalToWorld), solid, reach));
+        }
+        // As the game draws them: nearest and smallest first, so hidden pixels are skipped.
+        uploaded.Sort(static (a, b) => a.Reach.CompareTo(b.Reach));
         return uploaded;
     }
 
-    private static void Draw3D(LitShader shader, List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> opaque,
-        List<(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model)> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon, Action flat)
+    private static void Draw3D(LitShader shader, LitShader solidShader, List<Item> opaque,
+        List<Item> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon, Action flat)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -70,7 +84,8 @@ internal static class BareSceneLoop
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0);
         shader.BeginFrame(eye, horizon.ToRgb(), new Vector2(45f, 320f));
-        foreach (var item in opaque) shader.Draw(item.Mesh, item.Texture, item.Tint, item.Lit, item.Model);
+        solidShader.BeginFrame(eye, horizon.ToRgb(), new Vector2(45f, 320f));
+        foreach (var item in opaque) (item.Solid ? solidShader : shader).Draw(item.Mesh, item.Texture, item.Tint, item.Lit, item.Model);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -137,4 +152,6 @@ internal static class BareSceneLoop
             }
         }
     }
+
+    private readonly record struct Item(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model, bool Solid, float Reach);
 }
