@@ -16,6 +16,7 @@ internal sealed record CommandLine
           --bot               let the automatic batsman play
           --bot-style STYLE   how the batsman swipes: drag (the default) or flick (press and release in one frame)
           --notification FILE open the notification in FILE at start, as if it had been tapped
+          --uncapped          draw as fast as the machine goes instead of at 60 fps (for measuring)
           --help              show this text
         """;
 
@@ -27,6 +28,7 @@ internal sealed record CommandLine
     public bool Bot { get; init; }
     public string? Notification { get; init; }
     public CreaseRush.Bot.BotStyle BotStyle { get; init; }
+    public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message.</summary>
@@ -55,6 +57,9 @@ internal sealed record CommandLine
                         case "flick": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Flick }; break;
                         default: return (null, "--bot-style needs drag or flick");
                     }
+                    break;
+                case "--uncapped":
+                    line = line with { Uncapped = true };
                     break;
                 case "--data-dir":
                     var dir = Next();
