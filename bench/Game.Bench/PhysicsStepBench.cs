@@ -6,10 +6,17 @@ using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Bench;
 
-/// <summary>One physics step of a busy match: ten struck balls in flight, ten target triggers, the bat, walls and the ground.</summary>
+/// <summary>
+/// One physics step of a busy match: struck balls in flight (ten in a real match; a hundred and a thousand to see
+/// how the cost grows), ten target triggers, the bat, walls and the ground.
+/// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBench
 {
+    /// <summary>How many balls fly at once.</summary>
+    [Params(10, 100, 1000)]
+    public int Balls { get; set; } = 10;
+
     private HeadlessHost host = null!;
     private readonly List<Rigidbody> balls = new();
     private int steps;
@@ -17,7 +24,7 @@ public class PhysicsStepBench
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new Field(), preferences: new MemoryPreferenceStore());
+        host = new HeadlessHost(new Field(Balls), preferences: new MemoryPreferenceStore());
         host.Start();
         foreach (var root in host.Engine.Roots)
         {
@@ -29,7 +36,7 @@ public class PhysicsStepBench
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    [Benchmark(Description = "one step, 10 balls + 11 triggers + 5 walls")]
+    [Benchmark(Description = "one step, the balls + 11 triggers + 5 walls")]
     public void Step()
     {
         host.Engine.Physics.Step(0.02f);
@@ -39,14 +46,16 @@ public class PhysicsStepBench
 
     private void Launch()
     {
+        // Ten to a row across the crease, rows a stride apart, fanning out as they fly.
         for (var i = 0; i < balls.Count; i++)
         {
-            balls[i].Teleport(new Vector3(i - 5f, 1f, 0f));
-            balls[i].Velocity = new Vector3(i - 5f, 12f, 25f);
+            var (column, row) = (i % 10 - 5f, i / 10);
+            balls[i].Teleport(new Vector3(column, 1f + row % 10 * 0.5f, -row / 10 * 0.5f));
+            balls[i].Velocity = new Vector3(column, 12f, 25f);
         }
     }
 
-    private sealed class Field : ISceneBuilder
+    private sealed class Field(int ballCount) : ISceneBuilder
     {
         public void Build(Engine engine, int sceneIndex)
         {
@@ -64,7 +73,7 @@ public class PhysicsStepBench
             var bat = engine.CreateObject("bat");
             bat.Transform.Position = new Vector3(0f, 0.8f, 0f);
             bat.Add(new CapsuleCollider { Direction = 2, Height = 1.5f, Radius = 0.25f, IsTrigger = true });
-            for (var i = 0; i < 10; i++)
+            for (var i = 0; i < ballCount; i++)
             {
                 var ball = engine.CreateObject("ball");
                 ball.Layer = 8;

@@ -1,7 +1,9 @@
+using System.Globalization;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using CreaseRush.Bench.SideBySide;
 
 namespace CreaseRush.Bench;
 
@@ -10,7 +12,22 @@ internal static class BenchProgram
     // In-process: the generated side project would inherit this repository's warnings-as-errors build rules.
     private static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == SoakCommand.Name) return SoakCommand.Run(args[1..]);
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case SoakCommand.Name:
+                return SoakCommand.Run(args[1..]);
+            case "side-by-side":
+                return SideBySideRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+            case "bare-scene":
+                BareSceneLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
+            case "bare-primitives":
+                BarePrimitiveLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture));
+                return 0;
+            case "renderer":
+                Console.WriteLine(BarePrimitiveLoop.Renderer());
+                return 0;
+        }
         var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args, config);
         return 0;

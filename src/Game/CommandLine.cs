@@ -17,6 +17,7 @@ internal sealed record CommandLine
           --bot-style STYLE   how the batsman swipes: drag (the default), flick (press and release in one frame)
                               or novice (a newcomer's rough, late swings)
           --notification FILE open the notification in FILE at start, as if it had been tapped
+          --uncapped          draw as fast as the machine goes instead of at 60 fps (for measuring)
           --help              show this text
         """;
 
@@ -28,6 +29,7 @@ internal sealed record CommandLine
     public bool Bot { get; init; }
     public string? Notification { get; init; }
     public CreaseRush.Bot.BotStyle BotStyle { get; init; }
+    public bool Uncapped { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments, or returns an error message.</summary>
@@ -57,6 +59,9 @@ internal sealed record CommandLine
                         case "novice": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Novice }; break;
                         default: return (null, "--bot-style needs drag, flick or novice");
                     }
+                    break;
+                case "--uncapped":
+                    line = line with { Uncapped = true };
                     break;
                 case "--data-dir":
                     var dir = Next();

@@ -14,6 +14,7 @@ internal static class WindowRunner
 #pragma warning disable RS0030 // The window host is the one place in the game that opens the backend.
     public static int Run(CommandLine line, ILog log)
     {
+        var warmUp = ContentWarmUp.Start();
         // Checked before the window opens, so a bad save folder is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         using var host = RaylibHost.Open(log);
@@ -28,7 +29,8 @@ internal static class WindowRunner
         {
             Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
         }
-        return host.Run(engine, line.Frames, line.Screenshot);
+        warmUp.Wait();
+        return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);
     }
 #pragma warning restore RS0030
 }

@@ -6,21 +6,64 @@ using static Raylib_cs.Raylib;
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
-/// One TrueType face loaded at a few pixel sizes. Text is drawn from the nearest size at or above the one
-/// asked for and scaled down with smooth filtering, so it stays crisp at any window size. Falls back to
-/// raylib's built-in font when no face is found.
+/// One TrueType face as a signed distance field: one atlas serves every size, and the outline is drawn with the
+/// letters in the same pass. Falls back to raylib's built-in bitmap font when no face is found.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = [32, 64, 128];
-    private readonly Font[] fonts;
-    private readonly int[][] latinGlyphs;
-    private readonly bool ownsFonts;
+    /// <summary>The size the glyphs are rasterised at.</summary>
+    public const int BaseSize = 64;
 
-    private FontSet(Font[] fonts, bool ownsFonts)
+    /// <summary>Pixels of the atlas, around each glyph, over which the distance field runs out.</summary>
+    public const int Spread = 12;
+
+    private readonly Task<Atlas?> preparing;
+    private Font[] fonts = [];
+    private int[][] latinGlyphs = [];
+    private bool ownsFonts;
+    private bool isReady;
+    private bool isDistanceField;
+
+    private FontSet(Task<Atlas?> preparing) => this.preparing = preparing;
+
+    /// <summary>True when the glyphs are a distance field (to be drawn through <see cref="TextShader"/>).</summary>
+    public bool IsDistanceField
     {
-        this.fonts = fonts;
-        this.ownsFonts = ownsFonts;
+        get
+        {
+            Ready();
+            return isDistanceField;
+        }
+    }
+
+    /// <summary>
+    /// Rasterises the system's bold sans face and starts turning it into a distance-field atlas on another
+    /// thread, while the window opens and the scene is built; the atlas is uploaded on first use, and raylib's
+    /// built-in font used if no face is found.
+    /// </summary>
+    public static FontSet Load() => new(Rasterise() is { } glyphs ? Task.Run(() => MakeField(glyphs)) : Task.FromResult<Atlas?>(null));
+
+    private void Ready()
+    {
+        if (isReady) return;
+        isReady = true;
+        var atlas = preparing.Result;
+        if (atlas is null)
+        {
+            fonts = [GetFontDefault()];
+        }
+        else
+        {
+            var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.Count, GlyphPadding = Spread, Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs };
+            fixed (byte* data = atlas.Levels)
+            {
+                var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+                font.Texture = LoadTextureFromImage(image);
+            }
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            fonts = [font];
+            (ownsFonts, isDistanceField) = (true, true);
+        }
         latinGlyphs = new int[fonts.Length][];
         for (var f = 0; f < fonts.Length; f++)
         {
@@ -29,30 +72,57 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>Loads the system's bold sans face, or the built-in font.</summary>
-    public static FontSet Load()
+    // Everything but the upload, which needs the window's GL context.
+    // Raylib's own work stays on the calling thread: it is not safe to run beside the window's start.
+    private static Glyphs? Rasterise()
     {
         var path = FindSystemFont();
-        if (path is null) return new FontSet([GetFontDefault()], ownsFonts: false);
-        var codepoints = Codepoints();
-        var loaded = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
+        if (path is null) return null;
+        byte[] file;
+        try
         {
-            loaded[i] = LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            if (!IsFontValid(loaded[i]) || loaded[i].GlyphCount == 0)
-            {
-                for (var j = 0; j < i; j++) UnloadFont(loaded[j]);
-                return new FontSet([GetFontDefault()], ownsFonts: false);
-            }
-            GenTextureMipmaps(ref loaded[i].Texture);
-            SetTextureFilter(loaded[i].Texture, TextureFilter.Trilinear);
+            file = File.ReadAllBytes(path);
         }
-        return new FontSet(loaded, ownsFonts: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(data, file.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) return null;
+        Rectangle* recs = null;
+        var image = GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Spread, 0);
+        // The atlas holds white with the coverage as alpha; the alpha becomes the distance field.
+        var coverage = new byte[image.Width * image.Height];
+        var pixels = (byte*)image.Data;
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
+        var made = new Glyphs((nint)glyphs, (nint)recs, codepoints.Length, image.Width, image.Height, coverage);
+        UnloadImage(image);
+        return made;
+    }
+
+    private static Atlas? MakeField(Glyphs glyphs)
+    {
+        var field = DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread);
+        var pixels = new byte[field.Length * 2];
+        for (var i = 0; i < field.Length; i++)
+        {
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = field[i];
+        }
+        var levels = MipChain.Build(pixels, glyphs.Width, glyphs.Height, 2, out var levelCount);
+        return new Atlas(glyphs.Infos, glyphs.Recs, glyphs.Count, glyphs.Width, glyphs.Height, levels, levelCount);
     }
 
     /// <summary>Which loaded size to draw a given pixel size from.</summary>
     public int Pick(float pixelSize)
     {
+        Ready();
         for (var i = 0; i < fonts.Length; i++)
         {
             if (fonts[i].BaseSize >= pixelSize) return i;
@@ -79,7 +149,8 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (!ownsFonts) return;
+        // Never drawn with, it was never uploaded; the process is ending.
+        if (!isReady || !ownsFonts) return;
         foreach (var font in fonts) UnloadFont(font);
     }
 
@@ -95,7 +166,7 @@ internal sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static string? FindSystemFont()
+    internal static string? FindSystemFont()
     {
         string[] candidates;
         if (OperatingSystem.IsWindows())
@@ -140,4 +211,10 @@ internal sealed unsafe class FontSet : IDisposable
             return null;
         }
     }
+
+    /// <summary>Raylib's glyph and rectangle arrays for a face, and its atlas's coverage.</summary>
+    private sealed record Glyphs(nint Infos, nint Recs, int Count, int Width, int Height, byte[] Coverage);
+
+    /// <summary>A made atlas waiting for upload: raylib's glyph and rectangle arrays, and the texture's levels.</summary>
+    private sealed record Atlas(nint Glyphs, nint Recs, int Count, int Width, int Height, byte[] Levels, int LevelCount);
 }

@@ -38,11 +38,14 @@ internal sealed unsafe class GpuResources : IDisposable
             if (handle.Version != texture.Version) Refresh(handle, texture);
             return handle.Texture;
         }
-        handle = new TextureHandle(this, UploadTexture(texture), texture.Version);
+        handle = new TextureHandle(this, UploadTexture(texture), texture.Version, AllSolid(texture));
         texture.BackendHandle = handle;
         entries.Add(new Entry(new WeakReference<object>(texture), handle));
         return handle.Texture;
     }
+
+    /// <summary>True when an uploaded texture (or none, white) has no see-through pixel.</summary>
+    public bool IsSolid(KernelTexture? texture) => texture?.BackendHandle is not TextureHandle handle || handle.IsSolid;
 
     /// <summary>Counts a frame; now and then frees the GPU copies of collected objects.</summary>
     public void EndFrame()
@@ -101,29 +104,15 @@ internal sealed unsafe class GpuResources : IDisposable
     private static Texture2D UploadTexture(KernelTexture source)
     {
         Texture2D texture;
-        fixed (byte* pixels = source.Pixels)
+        var levels = 1;
+        var pixels = source.Smooth ? MipChain.Build(source.Pixels, source.Width, source.Height, 4, out levels) : source.Pixels;
+        fixed (byte* data = pixels)
         {
-            var image = new Image { Data = pixels, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = source.Width, Height = source.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = LoadTextureFromImage(image);
         }
-        Configure(ref texture, source);
-        return texture;
-    }
-
-    private static void Refresh(TextureHandle handle, KernelTexture source)
-    {
-        handle.Version = source.Version;
-        fixed (byte* pixels = source.Pixels) UpdateTexture(handle.Texture, pixels);
-        var texture = handle.Texture;
-        Configure(ref texture, source);
-        handle.Texture = texture;
-    }
-
-    private static void Configure(ref Texture2D texture, KernelTexture source)
-    {
         if (source.Smooth)
         {
-            GenTextureMipmaps(ref texture);
             SetTextureFilter(texture, TextureFilter.Trilinear);
             SetTextureFilter(texture, TextureFilter.Anisotropic8X);
         }
@@ -132,6 +121,25 @@ internal sealed unsafe class GpuResources : IDisposable
             SetTextureFilter(texture, TextureFilter.Point);
         }
         SetTextureWrap(texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static bool AllSolid(KernelTexture source)
+    {
+        var pixels = source.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255) return false;
+        }
+        return true;
+    }
+
+    private static void Refresh(TextureHandle handle, KernelTexture source)
+    {
+        handle.Version = source.Version;
+        handle.IsSolid = AllSolid(source);
+        UnloadTexture(handle.Texture);
+        handle.Texture = UploadTexture(source);
     }
 
     private readonly record struct Entry(WeakReference<object> Key, GpuHandle Handle);

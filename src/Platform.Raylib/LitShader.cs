@@ -10,6 +10,8 @@ namespace CreaseRush.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // The sun and the ambient are worked out per vertex: the scenery is flat-faced, so the faces look the same
+    // as when lit per pixel, and the pixels, by far the most work on a software renderer, only blend.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -18,13 +20,20 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform float lit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         out vec3 fragWorld;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunDirection), 0.0);
+            fragLight = mix(vec3(1.0), light, lit);
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -33,15 +42,10 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         in vec3 fragWorld;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        uniform float lit;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -49,11 +53,10 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+        #ifdef CUTOUT
             if (texel.a < 0.004) discard;
-            vec3 n = normalize(fragNormal);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
-            vec3 color = texel.rgb * mix(vec3(1.0), light, lit);
+        #endif
+            vec3 color = texel.rgb * fragLight;
             float haze = clamp((distance(fragWorld, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, haze * haze * (3.0 - 2.0 * haze)), texel.a);
         }
@@ -71,9 +74,13 @@ internal sealed unsafe class LitShader : IDisposable
     private Material material;
     private float currentLit = -1f;
 
-    public LitShader()
+    /// <summary>
+    /// A cut-out shader drops fully clear texels; one without may skip hidden pixels before shading them, so it
+    /// is the one for solid surfaces.
+    /// </summary>
+    public LitShader(bool cutout)
     {
-        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        Shader = LoadShaderFromMemory(VertexCode, cutout ? FragmentCode.Replace("#version 330\n", "#version 330\n#define CUTOUT\n", StringComparison.Ordinal) : FragmentCode);
         litLocation = GetShaderLocation(Shader, "lit");
         viewLocation = GetShaderLocation(Shader, "viewPosition");
         fogColorLocation = GetShaderLocation(Shader, "fogColor");

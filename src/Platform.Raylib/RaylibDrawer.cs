@@ -18,23 +18,28 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 {
     private const float HazeStart = 45f;
     private const float HazeEnd = 320f;
+    private const int FrontFaces = 0;
+    private const int BackFaces = 1;
     private readonly GpuResources gpu = new();
     private readonly SceneCollector scene = new();
     private readonly List<BlendedItem> blended = new();
     private readonly List<UiDrawCommand> commands = new();
-    private readonly LitShader shader = new();
+    private readonly LitShader shader = new(cutout: true);
+    private readonly LitShader solidShader = new(cutout: false);
+    private readonly List<OpaqueItem> opaque = new();
     private readonly WorldPainter world;
     private readonly FontSet fonts;
+    private readonly TextShader textShader = new();
     private readonly TextPainter text;
     private readonly UiPainter ui;
     private bool isFrameOpen;
 
-    /// <summary>Loads the shader and the font; needs an open window.</summary>
-    public RaylibDrawer()
+    /// <summary>Loads the shaders and takes the font (made on another thread until first use); needs an open window.</summary>
+    internal RaylibDrawer(FontSet fonts)
     {
+        this.fonts = fonts;
         world = new WorldPainter(gpu);
-        fonts = FontSet.Load();
-        text = new TextPainter(fonts);
+        text = new TextPainter(fonts, textShader);
         ui = new UiPainter(gpu, text);
     }
 
@@ -81,7 +86,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     public void Dispose()
     {
         fonts.Dispose();
+        textShader.Dispose();
         shader.Dispose();
+        solidShader.Dispose();
         gpu.Dispose();
     }
 
@@ -127,11 +134,15 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(ViewMatrices.View(camera.Transform.Position, camera.Transform.Rotation));
         Rlgl.EnableDepthTest();
-        // The mirrored view flips every triangle's winding; both sides are drawn instead.
-        Rlgl.DisableBackfaceCulling();
+        // The mirrored view flips every triangle's winding, so the faces turned away are the front-wound ones.
+        Rlgl.SetCullFace(FrontFaces);
 
         shader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
-        for (var i = 0; i < scene.Opaque.Count; i++) DrawMesh(scene.Opaque[i]);
+        solidShader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
+        DrawOpaque(camera.Transform.Position);
+        Rlgl.DrawRenderBatchActive();
+        // See-through pieces (glass, sprites, strips) are seen from either side.
+        Rlgl.DisableBackfaceCulling();
 
         Rlgl.DisableDepthMask();
         world.BeginFrame(camera);
@@ -155,6 +166,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(BackFaces);
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
@@ -172,6 +184,29 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     }
 
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+
+    // Nearest and smallest first, the wide ground last: what is hidden behind drawn surfaces is not shaded.
+    private void DrawOpaque(Vector3 eye)
+    {
+        opaque.Clear();
+        for (var i = 0; i < scene.Opaque.Count; i++)
+        {
+            var renderer = scene.Opaque[i];
+            var place = renderer.Transform.LocalToWorld;
+            var scale = renderer.Transform.LossyScale;
+            var reach = gpu.Mesh(renderer.Mesh!).Bounds.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            opaque.Add(new OpaqueItem(Vector3.Distance(eye, place.Translation) + reach, i, place));
+        }
+        opaque.Sort();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var renderer = scene.Opaque[opaque[i].Index];
+            var material = renderer.Material;
+            var texture = gpu.Texture(material.MainTexture);
+            var solid = material.Color.A >= 0.999f && gpu.IsSolid(material.MainTexture);
+            (solid ? solidShader : shader).Draw(gpu.Mesh(renderer.Mesh!).Mesh, texture, material.Color.ToRaylib(), material.Lit, ViewMatrices.Model(opaque[i].Place));
+        }
+    }
 
     private void DrawMesh(MeshRenderer renderer)
     {
@@ -233,6 +268,12 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (v.X + v.Width < w) DrawRectangle(v.X + v.Width, 0, w - v.X - v.Width, h, black);
         if (v.Y > 0) DrawRectangle(0, 0, w, v.Y, black);
         if (v.Y + v.Height < h) DrawRectangle(0, v.Y + v.Height, w, h - v.Y - v.Height, black);
+    }
+
+    /// <summary>An opaque mesh to draw, with how far its farthest reach is from the eye.</summary>
+    private readonly record struct OpaqueItem(float Reach, int Index, Matrix4x4 Place) : IComparable<OpaqueItem>
+    {
+        public int CompareTo(OpaqueItem other) => Reach.CompareTo(other.Reach);
     }
 
     /// <summary>A blended mesh or sprite to draw: by sorting order, then farthest first.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Storage;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -27,14 +28,15 @@ public sealed class RaylibHost : IDisposable
     private const double InputReadSeconds = 0.002;
 
     private readonly ILog log;
+    private readonly FontSet fonts;
+    private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
     private bool disposed;
 
-    private RaylibHost(ILog log)
+    private RaylibHost(ILog log, FontSet fonts)
     {
         this.log = log;
-        Drawer = new RaylibDrawer();
-        capture = new RaylibScreenCapture(Drawer);
+        this.fonts = fonts;
         Audio = new RaylibAudio(log);
     }
 
@@ -43,9 +45,6 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The sound device, or silent voices when none opened.</summary>
     public RaylibAudio Audio { get; }
-
-    /// <summary>Draws each frame.</summary>
-    public RaylibDrawer Drawer { get; }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
     public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
@@ -63,7 +62,7 @@ public sealed class RaylibHost : IDisposable
     public static string UnreachableDisplayMessage(string display) =>
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
-    /// <summary>Opens the window, or writes one line to the log and returns null.</summary>
+    /// <summary>Opens the window (without multisampling until the game's settings are known), or writes one line to the log and returns null.</summary>
     public static RaylibHost? Open(ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -75,26 +74,27 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(540, 960, Title);
-        if (!IsWindowReady())
+        // Made while the window opens and the scene is built.
+        var fonts = FontSet.Load();
+        if (!OpenWindow(multisample: false))
         {
             log.Line(WindowFailedMessage);
             return null;
         }
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(90, 160);
-        return new RaylibHost(log);
+        return new RaylibHost(log, fonts);
     }
 
     /// <summary>
     /// Runs the engine until the window closes, the game quits or the frame count runs out; then saves the
-    /// last frame's content as a PNG when asked. Returns the process exit code.
+    /// last frame's content as a PNG when asked. Multisampling follows the quality setting in the engine's
+    /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as
+    /// fast as they go whatever the game's target rate. Returns the process exit code.
     /// </summary>
-    public int Run(Engine engine, long? frames = null, string? screenshotPath = null)
+    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (drawer is null && !Prepare(engine.Services.Preferences)) return 1;
         engine.Drawer = Drawer;
         engine.ScreenCapture = capture!;
         Layout(engine);
@@ -113,7 +113,7 @@ public sealed class RaylibHost : IDisposable
             Drawer.Present();
             Input.Sample();
             if (isLast || WindowShouldClose()) break;
-            WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
+            if (!uncapped) WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
         }
         return exitCode;
     }
@@ -139,8 +139,42 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         capture = null;
         Audio.Dispose();
-        Drawer.Dispose();
+        drawer?.Dispose();
         CloseWindow();
+    }
+
+    private RaylibDrawer Drawer => drawer!;
+
+    // Multisampling is fixed when the window opens, so the window is opened again, before anything is uploaded, when it is wanted.
+    private bool Prepare(IPreferenceStore settings)
+    {
+        var multisample = Antialiasing.Stored(settings);
+        if (multisample is null)
+        {
+            multisample = !Antialiasing.IsSoftwareRenderer(Antialiasing.CurrentRenderer());
+            Antialiasing.Store(settings, multisample.Value);
+        }
+        if (multisample.Value)
+        {
+            CloseWindow();
+            if (!OpenWindow(multisample: true))
+            {
+                log.Line(WindowFailedMessage);
+                return false;
+            }
+        }
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(90, 160);
+        drawer = new RaylibDrawer(fonts);
+        capture = new RaylibScreenCapture(drawer);
+        return true;
+    }
+
+    private static bool OpenWindow(bool multisample)
+    {
+        SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        InitWindow(540, 960, Title);
+        return IsWindowReady();
     }
 
     private void Layout(Engine engine)

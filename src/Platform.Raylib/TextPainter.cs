@@ -6,7 +6,8 @@ namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
 /// Lays text out in a window rectangle — explicit line breaks, words wrapped to the width, aligned — and
-/// draws it, optionally with an outline. Works on the string in place, so drawing allocates nothing.
+/// draws it, optionally with an outline: in the same pass from a distance-field font, else as eight offset
+/// copies. Works on the string in place, so drawing allocates nothing.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -15,9 +16,14 @@ internal sealed class TextPainter
         [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f)];
 
     private readonly FontSet fonts;
+    private readonly TextShader shader;
     private readonly List<Line> lines = new();
 
-    public TextPainter(FontSet fonts) => this.fonts = fonts;
+    public TextPainter(FontSet fonts, TextShader shader)
+    {
+        this.fonts = fonts;
+        this.shader = shader;
+    }
 
     /// <summary>Draws text inside a window rectangle (top-left origin) at a pixel size.</summary>
     public void Draw(string text, Rectangle box, float size, TextAlignment alignment, Color color, Color outline, float outlineWidth, bool wrap)
@@ -33,6 +39,13 @@ internal sealed class TextPainter
             TextAlignment.Bottom => box.Y + box.Height - blockHeight,
             _ => box.Y + (box.Height - blockHeight) * 0.5f,
         };
+        if (fonts.IsDistanceField)
+        {
+            shader.Begin(color, outline, outlineWidth, size);
+            DrawLines(text, font, size, box, alignment, top, lineHeight, Vector2.Zero, color);
+            TextShader.End();
+            return;
+        }
         if (outline.A > 0 && outlineWidth > 0f)
         {
             foreach (var direction in OutlineDirections) DrawLines(text, font, size, box, alignment, top, lineHeight, direction * outlineWidth, outline);

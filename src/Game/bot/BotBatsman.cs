@@ -9,7 +9,8 @@ namespace CreaseRush.Bot;
 /// An automatic batsman that plays through the pointer only, as a player would: it watches the delivered ball,
 /// judges where it will cross the touch plane, picks a target and swipes through the crossing point with the
 /// length and direction that should carry the ball there. Its skill sets how far its judgement and its hand
-/// stray, drawn from its own seeded generator, so it misses now and then and matches end.
+/// stray and how often it loses track of its last ball, drawn from its own seeded generator, so it misses now and
+/// then and matches end.
 /// </summary>
 public sealed class BotBatsman : IInputSource
 {
@@ -45,6 +46,8 @@ public sealed class BotBatsman : IInputSource
     private Vector2 pointer;
     private readonly NoviceHand novice;
     private double reactsAt;
+    private SceneObject? aimedBall;
+    private Vector3 aimedGoal;
 
     public BotBatsman(Engine engine, int seed, float skill = 0.75f, BotStyle style = BotStyle.Drag)
     {
@@ -193,6 +196,8 @@ public sealed class BotBatsman : IInputSource
         var aimPoint = crossing + new Vector3(Gaussian() * stray * 0.4f, Gaussian() * stray * 0.4f, 0f);
         var match = Controller.self;
         var target = ChooseTarget(crossing, out var goal);
+        aimedBall = target ? trackedBall : null;
+        aimedGoal = goal;
         Vector2 direction;
         float length;
         if (target)
@@ -236,22 +241,32 @@ public sealed class BotBatsman : IInputSource
 
     private float BallMass() => trackedBall?.Get<BallView>()?.rb.Mass ?? 1f;
 
-    /// <summary>The best-paying point or coin target standing on the field; wickets are avoided.</summary>
-    private static bool ChooseTarget(Vector3 from, out Vector3 goal)
+    /// <summary>
+    /// The best-paying point or coin target standing on the field. Wickets are avoided, and so are targets already
+    /// set off and leaving, and the one the last struck ball is still on its way to: whichever ball reaches it first,
+    /// the other arrives on the spot after the target has gone and a wicket may stand there by then.
+    /// </summary>
+    private bool ChooseTarget(Vector3 from, out Vector3 goal)
     {
         goal = default;
         var best = float.MinValue;
         // A bot saving up for the shop goes for coins before points.
         var coinWorth = IsSaving() ? 4f : 1.5f;
+        // Now and then, more often the less skilled it is, it loses track of what the last ball did.
+        var isWatching = random.NextDouble() < Skill * Skill;
+        var isGoalTaken = isWatching && IsLastStrikeInFlight();
         var list = Controller.self.targetPoint.pool.list;
         for (var i = 0; i < list.Count; i++)
         {
             var copy = list[i];
             if (!NoviceHand.IsBoard(copy, Controller.self.targetPoint)) continue;
             var view = copy.Get<TargetView>()!;
+            if (isWatching && view.anim.GetBool("isToDeactivate")) continue;
             var position = copy.Transform.Position;
             if (IsWicketInTheWay(from, position)) continue;
             var worth = (view.type == TargetType.COIN ? coinWorth : view.score) - 0.03f * Vector3.Distance(from, position);
+            // Still a choice when nothing else stands.
+            if (isGoalTaken && Vector3.DistanceSquared(position, aimedGoal) < 1f) worth -= 100f;
             if (worth <= best) continue;
             best = worth;
             goal = position;
@@ -276,6 +291,9 @@ public sealed class BotBatsman : IInputSource
         }
         return false;
     }
+
+    private bool IsLastStrikeInFlight() =>
+        aimedBall is { ActiveInHierarchy: true } ball && ball != trackedBall && ball.Get<BallView>() is { isHitted: true };
 
     private static bool IsSaving()
     {

@@ -7,23 +7,39 @@ namespace CreaseRush.Platform.Physics;
 /// them. Kinematic and sleeping bodies do not give way; a sleeping body wakes when it is knocked harder than its
 /// sleep speed. Fast bodies are not swept against one another.
 /// </summary>
+/// <remarks>Only pairs the broad phase finds near each other are tried.</remarks>
 internal sealed class BodyPairs(StepState state)
 {
+    // Spheres pushed apart earlier in the same step may move into one another; the margin keeps such pairs candidates.
+    private const float Margin = BodySolver.ContactSkin * 4f;
+    private readonly BroadPhase broadPhase = new();
+    private Vector3[] centres = new Vector3[16];
+    private float[] reaches = new float[16];
+
+    /// <summary>Settles every touching pair, in body order as a loop over all pairs would.</summary>
     public void Solve()
     {
         var bodies = state.Bodies;
+        if (centres.Length < bodies.Count)
+        {
+            centres = new Vector3[bodies.Count * 2];
+            reaches = new float[bodies.Count * 2];
+        }
         for (var i = 0; i < bodies.Count; i++)
         {
-            var a = bodies[i];
-            if (a.StepShape is not { IsTrigger: false } shapeA) continue;
-            for (var j = i + 1; j < bodies.Count; j++)
-            {
-                var b = bodies[j];
-                if (b.StepShape is not { IsTrigger: false } shapeB) continue;
-                if (a.IsKinematic && b.IsKinematic) continue;
-                if (!state.Layers.Meet(shapeA.Owner.Layer, shapeB.Owner.Layer)) continue;
-                Separate(a, shapeA, b, shapeB);
-            }
+            centres[i] = bodies[i].LastCenter;
+            reaches[i] = bodies[i].StepShape is { IsTrigger: false } ? bodies[i].StepRadius + BodySolver.ContactSkin * 0.5f + Margin : -1f;
+        }
+        broadPhase.Find(centres.AsSpan(0, bodies.Count), reaches.AsSpan(0, bodies.Count));
+        var pairs = broadPhase.Pairs;
+        for (var p = 0; p < pairs.Count; p++)
+        {
+            var a = bodies[(int)(pairs[p] >> 32)];
+            var b = bodies[(int)pairs[p]];
+            if (a.IsKinematic && b.IsKinematic) continue;
+            var (shapeA, shapeB) = (a.StepShape!, b.StepShape!);
+            if (!state.Layers.Meet(shapeA.Owner.Layer, shapeB.Owner.Layer)) continue;
+            Separate(a, shapeA, b, shapeB);
         }
     }
 

@@ -5,9 +5,9 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (line, error) = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "120", "--seed", "-3", "--bot", "--bot-style", "flick", "--notification", "n.json" });
+        var (line, error) = CommandLine.Parse(new[] { "--data-dir", "/tmp/x", "--headless", "--frames", "120", "--seed", "-3", "--bot", "--bot-style", "flick", "--notification", "n.json", "--uncapped" });
         Assert.Null(error);
-        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true, BotStyle = CreaseRush.Bot.BotStyle.Flick, Notification = "n.json" }, line);
+        Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true, BotStyle = CreaseRush.Bot.BotStyle.Flick, Notification = "n.json", Uncapped = true }, line);
         Assert.Equal(CreaseRush.Bot.BotStyle.Drag, CommandLine.Parse(["--bot"]).Line!.BotStyle);
     }
 

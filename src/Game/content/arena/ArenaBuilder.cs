@@ -64,6 +64,9 @@ internal static class ArenaBuilder
 
     private static readonly Lazy<Looks> Shared = new(() => new Looks());
 
+    /// <summary>Makes the arena's textures and shaped meshes ahead of the first build.</summary>
+    public static void WarmUp() => _ = Shared.Value;
+
     /// <summary>Builds the arena under one root object and returns the parts other builders hook into.</summary>
     public static ArenaParts Build(Engine engine)
     {
@@ -82,11 +85,12 @@ internal static class ArenaBuilder
         var batsmanStumps = BuildStumps(engine, root, "Batsman Stumps", BatsmanStumpsZ);
         var bowlerStumps = BuildStumps(engine, root, "Bowler Stumps", BowlerStumpsZ);
         var glass = BuildGlass(engine, root, looks);
-        BuildBoundary(engine, bowl, looks);
-        BuildStands(engine, bowl, looks);
-        BuildFloodlights(engine, bowl);
-        BuildTrees(engine, bowl);
-        BuildHills(engine, bowl);
+        // The scenery never moves: each part is merged into a few meshes, one per material.
+        StaticBatch.Combine(engine, BuildBoundary(engine, bowl, looks), looks.Batches);
+        StaticBatch.Combine(engine, BuildStands(engine, bowl, looks), looks.Batches);
+        StaticBatch.Combine(engine, BuildFloodlights(engine, bowl), looks.Batches);
+        StaticBatch.Combine(engine, BuildTrees(engine, bowl), looks.Batches);
+        StaticBatch.Combine(engine, BuildHills(engine, bowl), looks.Batches);
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
 
@@ -133,7 +137,7 @@ internal static class ArenaBuilder
         return glass;
     }
 
-    private static void BuildBoundary(Engine engine, SceneObject root, Looks looks)
+    private static SceneObject BuildBoundary(Engine engine, SceneObject root, Looks looks)
     {
         var boundary = engine.CreateObject("Boundary", root);
         SceneKit.Mesh(engine, "Rope", boundary, looks.RopeMesh, new Material { Color = RopeColor }, new Vector3(0f, 0.02f, 0f), Vector3.One);
@@ -148,9 +152,10 @@ internal static class ArenaBuilder
             SceneKit.Mesh(engine, "Board", boundary, Primitives.Cube(), boards[i % boards.Length], new Vector3(sin * radius, 0.45f, cos * radius),
                 new Vector3(width, 0.9f, 0.18f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
         }
+        return boundary;
     }
 
-    private static void BuildStands(Engine engine, SceneObject root, Looks looks)
+    private static SceneObject BuildStands(Engine engine, SceneObject root, Looks looks)
     {
         var stands = engine.CreateObject("Stands", root);
         var crowds = new Material[looks.Crowds.Length];
@@ -180,17 +185,19 @@ internal static class ArenaBuilder
             SceneKit.Mesh(engine, "Roof", stands, Primitives.Cube(), roof, outward * (back - 3f) + new Vector3(0f, top + 3.4f, 0f), new Vector3(backWidth, 0.35f, 7.2f), rotation: rotation);
             SceneKit.Mesh(engine, "Fascia", stands, Primitives.Cube(), fascia, outward * (back - 6.6f) + new Vector3(0f, top + 3.1f, 0f), new Vector3(backWidth * 0.92f, 0.9f, 0.3f), rotation: rotation);
         }
+        return stands;
     }
 
-    private static void BuildFloodlights(Engine engine, SceneObject root)
+    private static SceneObject BuildFloodlights(Engine engine, SceneObject root)
     {
         var mast = new Material { Color = FloodlightMastColor };
         var lamp = new Material { Color = FloodlightLampColor, Lit = false };
+        var floodlights = engine.CreateObject("Floodlights", root);
         foreach (var degrees in FloodlightAngles)
         {
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
             var outward = Vector3.Transform(Vector3.UnitZ, rotation);
-            var tower = engine.CreateObject("Floodlight", root);
+            var tower = engine.CreateObject("Floodlight", floodlights);
             tower.Transform.LocalPosition = outward * FloodlightRadius;
             tower.Transform.LocalRotation = rotation;
             SceneKit.Mesh(engine, "Mast", tower, Primitives.Cylinder(), mast, new Vector3(0f, FloodlightHeight * 0.5f, 0f), new Vector3(0.9f, FloodlightHeight, 0.9f));
@@ -203,9 +210,10 @@ internal static class ArenaBuilder
                 }
             }
         }
+        return floodlights;
     }
 
-    private static void BuildTrees(Engine engine, SceneObject root)
+    private static SceneObject BuildTrees(Engine engine, SceneObject root)
     {
         var trees = engine.CreateObject("Trees", root);
         var trunk = new Material { Color = TrunkColor };
@@ -225,9 +233,10 @@ internal static class ArenaBuilder
             if (i % 3 == 0) SceneKit.Mesh(engine, "Crown", tree, Primitives.Sphere(), crown, new Vector3(0f, 7.5f, 0f), new Vector3(7f, 7.5f, 7f));
             else SceneKit.Mesh(engine, "Crown", tree, Primitives.Cone(), crown, new Vector3(0f, 8.5f, 0f), new Vector3(6.5f, 11f, 6.5f));
         }
+        return trees;
     }
 
-    private static void BuildHills(Engine engine, SceneObject root)
+    private static SceneObject BuildHills(Engine engine, SceneObject root)
     {
         var hills = engine.CreateObject("Hills", root);
         var material = new Material { Color = HillColor };
@@ -240,6 +249,7 @@ internal static class ArenaBuilder
             SceneKit.Mesh(engine, "Hill", hills, Primitives.Sphere(), material, new Vector3(sin * radius, -4f, cos * radius), scale,
                 rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
         }
+        return hills;
     }
 
     /// <summary>A fixed pseudo-random value in [0, 1) so the scenery is the same in every match.</summary>
@@ -273,6 +283,8 @@ internal static class ArenaBuilder
         public Texture2D[] Crowds { get; } = [ArenaTextures.CrowdTexture(11), ArenaTextures.CrowdTexture(23), ArenaTextures.CrowdTexture(37)];
 
         public Texture2D[] Boards { get; } = MakeBoards();
+
+        public Dictionary<string, Mesh> Batches { get; } = new();
 
         private static Texture2D[] MakeBoards()
         {

@@ -10,6 +10,9 @@ internal static class EnvironmentTable
     private static readonly Lazy<Look[]> Looks = new(Make);
 
     /// <summary>A fresh table for one scene; the textures are shared.</summary>
+    /// <summary>Makes the looks ahead of the first build.</summary>
+    public static void WarmUp() => _ = Looks.Value;
+
     public static Environments[] Create()
     {
         var looks = Looks.Value;

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using CreaseRush.Platform.Storage;
+
+namespace CreaseRush.Bench.SideBySide;
+
+/// <summary>
+/// The game in its window against loops that draw the same with nothing else, all run here as child processes
+/// in turn so that a busy machine slows them alike; plus the in-process costs of logic, physics and reloads.
+/// Per-frame figures are whole-process differences between a long and a short run, so start-up cancels out.
+/// </summary>
+internal static class SideBySideRun
+{
+    private const int ShortRun = 600;
+    private const int LongRun = 1800;
+
+    public static int Run(int rounds)
+    {
+        if (Platform.Raylib.RaylibHost.FindDisplayProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        var bench = typeof(SideBySideRun).Assembly.Location;
+        var game = Path.Combine(AppContext.BaseDirectory, "CreaseRush.dll");
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformationText()}, renderer: {Renderer(bench)}");
+        Console.WriteLine($"frames {ShortRun} and {LongRun}, {rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
+        var gameFrame = Frame(rounds, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
+            n => ChildRun.Measure(bench, ["bare-scene", n]), n => ChildRun.Measure(bench, ["bare-primitives", n]));
+        Console.WriteLine();
+        Console.WriteLine("| Figure | Game | Same-content loop | 35-primitive loop | Game / same | Game / 35 |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        Row("frame, wall (ms)", gameFrame[0].Wall, gameFrame[1].Wall, gameFrame[2].Wall);
+        Row("frame, CPU on all cores (ms)", gameFrame[0].Cpu, gameFrame[1].Cpu, gameFrame[2].Cpu);
+        var (gameStart, windowStart) = Start(rounds * 2, game, bench);
+        Console.WriteLine($"| start to first frame (s) | {gameStart:F3} | | bare window {windowStart:F3} | | {gameStart / windowStart:F2} |");
+        var idle = Idle(game);
+        Console.WriteLine($"| idle menu at 60 fps (cores busy) | {idle:F2} | | | | |");
+        Console.WriteLine();
+        InProcess.Print();
+        return 0;
+    }
+
+    private static (double Wall, double Cpu)[] Frame(int rounds, params Func<string, (double Wall, double Cpu)>[] runs)
+    {
+        var samples = runs.Select(_ => new List<(double, double)>()).ToArray();
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var r = 0; r < runs.Length; r++)
+            {
+                var shortRun = runs[r](ShortRun.ToString(CultureInfo.InvariantCulture));
+                var longRun = runs[r](LongRun.ToString(CultureInfo.InvariantCulture));
+                var frames = (double)(LongRun - ShortRun);
+                samples[r].Add(((longRun.Wall - shortRun.Wall) * 1000 / frames, (longRun.Cpu - shortRun.Cpu) * 1000 / frames));
+            }
+        }
+        return samples.Select(s => (Median(s.Select(x => x.Item1)), Median(s.Select(x => x.Item2)))).ToArray();
+    }
+
+    private static (double Game, double Window) Start(int rounds, string game, string bench)
+    {
+        var (gameTimes, windowTimes) = (new List<double>(), new List<double>());
+        for (var i = 0; i < rounds; i++)
+        {
+            gameTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", FreshFolder()]).WallSeconds);
+            windowTimes.Add(ChildRun.Measure(bench, ["bare-primitives", "0"]).WallSeconds);
+        }
+        return (Median(gameTimes), Median(windowTimes));
+    }
+
+    // The menu waits for a tap: nothing but its idle animation moves.
+    private static double Idle(string game)
+    {
+        var folder = FreshFolder();
+        var shortRun = ChildRun.Measure(game, ["--frames", "120", "--data-dir", folder]);
+        var longRun = ChildRun.Measure(game, ["--frames", "420", "--data-dir", folder]);
+        return (longRun.CpuSeconds - shortRun.CpuSeconds) / (longRun.WallSeconds - shortRun.WallSeconds);
+    }
+
+    private static string Renderer(string bench)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(bench);
+        info.ArgumentList.Add("renderer");
+        using var process = Process.Start(info)!;
+        var name = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return name;
+    }
+
+    private static string RuntimeInformationText() =>
+        $"{System.Runtime.InteropServices.RuntimeInformation.OSDescription.Trim()}, .NET {Environment.Version}";
+
+    // Other work on the machine slows every run; the runs alternate so that it slows them alike.
+    private static string LoadAverage() => File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
+
+    private static string FreshFolder() => Directory.CreateTempSubdirectory("crease-rush-bench-").FullName;
+
+    private static void Row(string name, double game, double same, double primitives) =>
+        Console.WriteLine($"| {name} | {game:F2} | {same:F2} | {primitives:F2} | {game / same:F2} | {game / primitives:F2} |");
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}

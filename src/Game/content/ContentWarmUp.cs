@@ -1,0 +1,25 @@
+using CreaseRush.Content.Arena;
+using CreaseRush.Content.Match;
+using CreaseRush.Content.Sound;
+using CreaseRush.Content.Ui;
+
+namespace CreaseRush.Content;
+
+/// <summary>
+/// Makes the art and sound that the scene builders keep for the whole process — textures, icons, synthesized
+/// clips — on other threads, side by side, while the window opens. The caller waits for it before the first
+/// scene is built, so nothing is made twice and no builder sees half-made art.
+/// </summary>
+internal static class ContentWarmUp
+{
+    public static Task Start() => Task.Run(static () => Parallel.Invoke(
+        static () => _ = Icons.Shared,
+        static () => _ = SoundBank.All,
+        ArenaBuilder.WarmUp,
+        static () => _ = BallTextures.All,
+        static () => _ = MatchTextures.SoftDot,
+        static () => _ = MatchTextures.RingSprite,
+        static () => _ = MatchTextures.Cloud,
+        static () => _ = MatchTextures.Shard,
+        EnvironmentTable.WarmUp));
+}
