@@ -24,6 +24,14 @@ public sealed class UIButton : Behaviour
 
     public void SetFlagToTutorial() => Controller.self.tutorial.SetFlag();
 
+    /// <summary>The tutorial's way on: marks it done and reloads the scene straight into a real match.</summary>
+    public void PlayAfterTutorial()
+    {
+        SetFlagToTutorial();
+        UIMenu.isToPlayAtOnce = true;
+        Replay();
+    }
+
     public void Replay()
     {
         Click();

@@ -16,6 +16,9 @@ public sealed class UIMenu : Behaviour, IPageExit
     /// <summary>Set by the first game over and never cleared: from then on the menu shows without its slide.</summary>
     public static bool isToQuickStart;
 
+    /// <summary>Set on the way out of the tutorial: the reloaded menu leads straight on into a match.</summary>
+    public static bool isToPlayAtOnce;
+
     public float WaitSeconds = 0.5f;
     public SceneObject top = null!;
     public SceneObject bottom = null!;
@@ -47,6 +50,15 @@ public sealed class UIMenu : Behaviour, IPageExit
     private IEnumerator Opening()
     {
         UISound.UpdateSoundIcon(SoundManager.isSound);
+        if (isToPlayAtOnce)
+        {
+            isToPlayAtOnce = false;
+            top.Transform.LocalPosition = Vector3.Zero;
+            bottom.Transform.LocalPosition = Vector3.Zero;
+            yield return null;
+            GameManager.Instance?.DoPlay();
+            yield break;
+        }
         if (isToQuickStart)
         {
             top.Transform.LocalPosition = Vector3.Zero;
@@ -89,5 +101,6 @@ public sealed class UIMenu : Behaviour, IPageExit
     {
         instance = null;
         isToQuickStart = false;
+        isToPlayAtOnce = false;
     }
 }

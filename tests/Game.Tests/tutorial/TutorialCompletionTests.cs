@@ -8,7 +8,7 @@ namespace CreaseRush.Tests.Tutorial;
 public sealed class TutorialCompletionTests
 {
     [Fact]
-    public void The_third_balls_retirement_celebrates_instead_of_bowling_a_fourth_and_play_on_the_panel_ends_the_tutorial()
+    public void The_third_balls_retirement_celebrates_instead_of_bowling_a_fourth_and_play_on_the_panel_ends_the_tutorial_and_starts_a_match()
     {
         using var run = new TutorialFixture();
         for (var step = 1; step <= 3; step++)
@@ -31,9 +31,11 @@ public sealed class TutorialCompletionTests
         run.Game.Tap(complete.Find(ScreensTutorial.PlayButton)!);
         Assert.Equal(1, run.Game.Host.Preferences.GetInt(TutorialController.TUTORIAL_KEY));
         Assert.True(run.Game.Host.RunUntil(() => run.Game.Engine.ReloadCount == 1, 120));
-        run.Game.Step();
-        Assert.Equal(PageMenu.Name, run.Game.Page);
+        // Play leads on into a real match, not back to the menu.
+        Assert.True(run.Game.Host.RunUntil(() => MatchEvents.Deliveries > 3, 400), "a real match began");
+        Assert.Equal(PageGamePlay.Name, run.Game.Page);
         Assert.False(GlobalData.isShowingTutorial);
+        Assert.Equal(2, MatchEvents.Matches);
     }
 
     [Fact]

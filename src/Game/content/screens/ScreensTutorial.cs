@@ -106,11 +106,7 @@ internal static class ScreensTutorial
         }
         UiKit.Label(engine, "Title", panel, UiKit.Center, new Vector2(0f, 45f), new Vector2(560f, 100f), "WELL DONE!", UiStyle.BigText, UiStyle.Green, 0f);
         UiKit.Label(engine, "Details", panel, UiKit.Center, new Vector2(0f, -45f), new Vector2(520f, 80f), "YOU'RE READY FOR A REAL MATCH", UiStyle.SmallText, UiStyle.InkSoft);
-        UiButtons.Make(engine, PlayButton, panel, UiKit.Center, new Vector2(0f, -170f), new Vector2(320f, 110f), UiStyle.Green, icons.Play, "PLAY", () =>
-        {
-            actions.SetFlagToTutorial();
-            actions.Replay();
-        });
+        UiButtons.Make(engine, PlayButton, panel, UiKit.Center, new Vector2(0f, -170f), new Vector2(320f, 110f), UiStyle.Green, icons.Play, "PLAY", actions.PlayAfterTutorial);
         panel.SetActive(false);
         return panel;
     }
