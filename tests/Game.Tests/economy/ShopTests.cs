@@ -1,3 +1,5 @@
+using CreaseRush.Content.Economy;
+using CreaseRush.Platform.UI;
 using CreaseRush.Economy;
 using CreaseRush.Match;
 using CreaseRush.Platform.Storage.Goods;
@@ -27,6 +29,13 @@ public sealed class ShopTests
             Assert.Equal(isDefault, game.IsHighlighted(id));
         }
         Assert.Equal("0x", UIPurchasePageCurrency.Instance!.currencyText.Value);
+        // The banner stands clear of the home button on its left and the coin pill on its right.
+        var banner = game.Screens.OnPage("Ribbon").Get<RectTransform>()!.ScreenRect;
+        foreach (var neighbour in new[] { PageShop.BackButton, "CoinCounter/CoinPill" })
+        {
+            var other = game.Screens.OnPage(neighbour).Get<RectTransform>()!.ScreenRect;
+            Assert.True(banner.Intersect(other).Width <= 0f, $"the banner {banner} overlaps {neighbour} at {other}");
+        }
     }
 
     [Fact]

@@ -52,8 +52,9 @@ internal static class PageShop
         var actions = root.Add(new UIButton());
         UiKit.Image(engine, "Shade", root, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(720f, 660f), UiStyle.Night.WithAlpha(0.55f)).RaycastTarget = false;
 
-        var ribbon = UiKit.Image(engine, "Ribbon", root, UiKit.Top, new Vector2(0f, -120f), new Vector2(360f, 110f), UiStyle.Orange, 30f);
-        UiKit.Label(engine, "Title", ribbon.Owner, UiKit.Center, Vector2.Zero, new Vector2(340f, 110f), "SHOP", UiStyle.BigText, UiStyle.Paper, 6f);
+        // Between the home button and the coin pill, a little left of the middle, so it touches neither.
+        var ribbon = UiKit.Image(engine, "Ribbon", root, UiKit.Top, new Vector2(-46f, -120f), new Vector2(290f, 110f), UiStyle.Orange, 30f);
+        UiKit.Label(engine, "Title", ribbon.Owner, UiKit.Center, Vector2.Zero, new Vector2(270f, 110f), "SHOP", UiStyle.BigText, UiStyle.Paper, 6f);
         UiButtons.Round(engine, BackButton, root, UiKit.TopLeft, new Vector2(90f, -120f), 104f, UiStyle.Blue, icons.Home, actions.Back);
 
         // The counter shakes about its place in a holder, so its shake never moves it off that place.
