@@ -21,6 +21,9 @@ public sealed class UICharacterGift : Behaviour
 
     public SceneObject UIBackButton = null!;
     public SceneObject? UIUseCoinButton;
+
+    /// <summary>The hint to tap the box, shown until it is opened.</summary>
+    public SceneObject? tutorial;
     public SceneObject UICar = null!;
     public SceneObject UIGiftBox = null!;
     public SceneObject UIGiftBoxHolder = null!;
@@ -72,6 +75,7 @@ public sealed class UICharacterGift : Behaviour
         UIGiftBoxHolder.Transform.LocalScale = Rest;
         UICar.Transform.LocalPosition = carStart;
         UIUseCoinButton?.SetActive(true);
+        tutorial?.SetActive(true);
         if (reveal is not null)
         {
             reveal.Owner.SetActive(false);
@@ -98,6 +102,7 @@ public sealed class UICharacterGift : Behaviour
     {
         UIBackButton.SetActive(false);
         UIUseCoinButton?.SetActive(false);
+        tutorial?.SetActive(false);
         UIGiftBox.Transform.SetParent(Transform, true);
         yield return StartTask(Actions.Move(UICar, Nudge, 0.2f));
         StartTask(Actions.Move(UIGiftBox, Vector3.Zero, 0.2f));

@@ -99,7 +99,9 @@ public sealed class GiftScreenTests
         GiftScreens.Instance.OpenCharacterGift(game.Shop.UnlockRandomCharacter()!);
         game.Screens.Seconds(0.5f);
         if (counter is not null) Assert.False(counter.ActiveSelf);
+        Assert.True(gift.tutorial!.ActiveInHierarchy, "the screen says to tap the box");
         game.Screens.Tap(gift.UIGiftBox);
+        Assert.False(gift.tutorial.ActiveInHierarchy);
         game.Host.Audio.Played.Clear();
         gift.Back();
         Assert.Empty(game.Host.Audio.Played);

@@ -29,7 +29,8 @@ internal static class GiftScreensBuilder
         var icons = Icons.Shared;
         var screen = UiKit.Stretch(engine, "FreeGift", canvas);
         screen.SetActive(false);
-        UiKit.Fill(engine, "Panel", screen, UiStyle.Night.WithAlpha(0.86f));
+        // Opaque: any dim light enough to show the menu left its big title reading through behind the banner.
+        UiKit.Fill(engine, "Panel", screen, UiStyle.Night);
         Title(engine, screen, "FREE GIFT!", UiStyle.Pink);
         var holder = UiKit.Rect(engine, "UIGiftBoxHolder", screen, UiKit.Center, new Vector2(0f, 40f), new Vector2(260f, 260f));
         var screenBehaviour = new UIFreeGift { giftvalues = GiftValues };
@@ -75,6 +76,7 @@ internal static class GiftScreensBuilder
         UiKit.Icon(engine, "Coin", spent.Owner, new Vector2(-70f, 0f), 60f, icons.Coin);
         UiKit.Label(engine, "Amount", spent.Owner, UiKit.Center, new Vector2(24f, 0f), new Vector2(150f, 80f), "-100", UiStyle.BodyText, UiStyle.Paper, 3f);
         var back = UiButtons.Make(engine, "BackButton", screen, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(300f, 110f), UiStyle.Green, null, "GREAT!", gifts.CloseCharacterGift);
+        screenBehaviour.tutorial = UiKit.Label(engine, "Tutorial", screen, UiKit.Top, new Vector2(0f, -320f), new Vector2(600f, 70f), "TAP THE BOX!", UiStyle.BodyText, UiStyle.Paper, 4f).Owner;
         screenBehaviour.UIBackButton = back.Root;
         screenBehaviour.UIUseCoinButton = spent.Owner;
         screenBehaviour.UICar = car;
