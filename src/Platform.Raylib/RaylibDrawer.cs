@@ -114,14 +114,15 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         {
             still.BeginView();
             DrawView(engine, camera, local);
-            still.End();
+            StillFrame.EndView();
         }
-        if (isViewDue || haveCommandsChanged)
+        if (haveCommandsChanged)
         {
-            still.BeginPicture();
+            still.BeginCanvases();
             ui.Draw(commands, local);
-            still.End();
+            still.EndCanvases();
         }
+        if (isViewDue || haveCommandsChanged) still.Compose();
         isDrawingStill = false;
         still.Show(window);
     }

@@ -6,15 +6,20 @@ using static Raylib_cs.Raylib;
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
-/// The last 3D view and the last whole content picture of a page where the camera holds still, kept in
-/// render textures: the view is drawn again only at the camera's still rate or when the camera moves, the
-/// canvases only when their commands change, and every other frame is one copy to the window.
+/// The last 3D view and the last canvases of a page where the camera holds still, kept in render textures:
+/// the view is drawn again only at the camera's still rate or when the camera moves, the canvases only when
+/// their commands change, the two are laid together when either changed, and every frame is one copy.
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
     private readonly List<UiDrawCommand> lastCommands = new();
     private readonly List<int> lastVersions = new();
     private RenderTexture2D view;
+    private const int One = 1;
+    private const int SourceAlpha = 0x0302;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int Add = 0x8006;
+    private RenderTexture2D canvases;
     private RenderTexture2D picture;
     private (int Width, int Height) size;
     private (Vector3 Position, Quaternion Rotation, float FieldOfView) lastPose;
@@ -55,24 +60,58 @@ internal sealed class StillFrame : IDisposable
     }
 
     /// <summary>Starts drawing the 3D view, in content pixels from the top-left.</summary>
-    public void BeginView() => Begin(view);
-
-    /// <summary>Starts drawing the whole picture over a copy of the view.</summary>
-    public void BeginPicture()
+    public void BeginView()
     {
-        Begin(picture);
-        Copy(view, 0, 0);
+        BeginTextureMode(view);
+        ClearBackground(Raylib_cs.Color.Black);
     }
 
-    /// <summary>Ends a <see cref="BeginView"/> or <see cref="BeginPicture"/>; the frame is complete once a picture is.</summary>
-    public void End()
+    /// <summary>
+    /// Starts drawing the canvases on a clear texture. Their colours are kept multiplied by how much they
+    /// cover, so that laying the texture over the view later gives what drawing them over it would.
+    /// </summary>
+    public void BeginCanvases()
     {
+        BeginTextureMode(canvases);
+        ClearBackground(Raylib_cs.Color.Blank);
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends the view.</summary>
+    public static void EndView() => EndTextureMode();
+
+    /// <summary>Ends the canvases; the frame is complete from then on.</summary>
+    public void EndCanvases()
+    {
+        EndBlendMode();
         EndTextureMode();
         isValid = true;
     }
 
+    /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
+    public void Compose()
+    {
+        BeginTextureMode(picture);
+        CopyOpaque(view, Vector2.Zero);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Copy(canvases, Vector2.Zero);
+        EndBlendMode();
+        EndTextureMode();
+    }
+
     /// <summary>Copies the picture into the window's content area.</summary>
-    public void Show(ContentViewport viewport) => Copy(picture, viewport.X, viewport.Y);
+    public void Show(ContentViewport viewport) => CopyOpaque(picture, new Vector2(viewport.X, viewport.Y));
+
+    // Blending is off: what was blended into a texture has its own alpha below one.
+    private static void CopyOpaque(RenderTexture2D source, Vector2 position)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Copy(source, position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>Forgets what was kept, so that the next still frame is drawn whole.</summary>
     public void Forget()
@@ -85,27 +124,17 @@ internal sealed class StillFrame : IDisposable
     /// <inheritdoc/>
     public void Dispose() => Release();
 
-    private static void Begin(RenderTexture2D target)
+    private static void Copy(RenderTexture2D source, Vector2 position)
     {
-        BeginTextureMode(target);
-        ClearBackground(Raylib_cs.Color.Black);
-    }
-
-    // Blending is off for the copy: what was blended into a texture has its own alpha below one.
-    private static void Copy(RenderTexture2D source, int x, int y)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
         var texture = source.Texture;
-        DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Vector2(x, y), Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), position, Raylib_cs.Color.White);
     }
 
     private void Resize(int width, int height)
     {
         Release();
         view = LoadRenderTexture(width, height);
+        canvases = LoadRenderTexture(width, height);
         picture = LoadRenderTexture(width, height);
         size = (width, height);
         Forget();
@@ -115,6 +144,7 @@ internal sealed class StillFrame : IDisposable
     {
         if (size.Width == 0) return;
         UnloadRenderTexture(view);
+        UnloadRenderTexture(canvases);
         UnloadRenderTexture(picture);
         size = (0, 0);
     }
