@@ -32,7 +32,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private readonly TextShader textShader = new();
     private readonly TextPainter text;
     private readonly UiPainter ui;
+    private readonly StillFrame still = new();
     private bool isFrameOpen;
+    private bool isDrawingStill;
 
     /// <summary>Loads the shaders and takes the font (made on another thread until first use); needs an open window.</summary>
     internal RaylibDrawer(FontSet fonts)
@@ -49,6 +51,12 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <summary>Framebuffer pixels per window pixel (above 1 on high-density screens).</summary>
     public Vector2 PixelScale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// Whether a page whose camera holds still may be kept in render textures between redraws; off when the
+    /// window is multisampled or scaled, which those textures would not match.
+    /// </summary>
+    public bool KeepsStillFrames { get; set; }
+
     /// <summary>True between <see cref="Draw"/> and <see cref="Present"/>.</summary>
     public bool IsFrameOpen => isFrameOpen;
 
@@ -59,17 +67,18 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         BeginFrame();
         scene.Collect(engine);
         var camera = scene.Camera;
-        var sky = camera?.BackgroundColor ?? KernelColor.Black;
-        var horizon = HorizonColor(sky);
-        DrawSky(camera, sky, horizon);
-        if (camera is not null)
-        {
-            Draw3D(engine, camera, horizon);
-            DrawTexts(camera);
-        }
         commands.Clear();
         UiRenderer.Collect(engine, commands);
-        ui.Draw(commands, Viewport);
+        if (KeepsStillFrames && PixelScale == Vector2.One && camera is { StillRedrawRate: > 0 })
+        {
+            DrawStill(engine, camera);
+        }
+        else
+        {
+            still.Forget();
+            DrawView(engine, camera, Viewport);
+            ui.Draw(commands, Viewport);
+        }
         DrawBars();
     }
 
@@ -85,11 +94,47 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        still.Dispose();
         fonts.Dispose();
         textShader.Dispose();
         shader.Dispose();
         solidShader.Dispose();
         gpu.Dispose();
+    }
+
+    // Inside the render textures the content area starts at their corner.
+    private void DrawStill(Engine engine, Camera camera)
+    {
+        var window = Viewport;
+        var local = window with { X = 0, Y = 0 };
+        var isViewDue = still.IsViewDue(window, camera, GetTime());
+        var haveCommandsChanged = still.HaveCommandsChanged(commands);
+        isDrawingStill = true;
+        if (isViewDue)
+        {
+            still.BeginView();
+            DrawView(engine, camera, local);
+            StillFrame.EndView();
+        }
+        if (haveCommandsChanged)
+        {
+            still.BeginCanvases();
+            ui.Draw(commands, local);
+            still.EndCanvases();
+        }
+        if (isViewDue || haveCommandsChanged) still.Compose();
+        isDrawingStill = false;
+        still.Show(window);
+    }
+
+    private void DrawView(Engine engine, Camera? camera, ContentViewport viewport)
+    {
+        var sky = camera?.BackgroundColor ?? KernelColor.Black;
+        var horizon = HorizonColor(sky);
+        DrawSky(camera, sky, horizon, viewport);
+        if (camera is null) return;
+        Draw3D(engine, camera, horizon, viewport);
+        DrawTexts(camera, viewport);
     }
 
     /// <summary>The sky colour lightened towards white, as the sky looks at the horizon.</summary>
@@ -103,9 +148,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         ClearBackground(Raylib_cs.Color.Black);
     }
 
-    private void DrawSky(Camera? camera, KernelColor sky, KernelColor horizon)
+    private void DrawSky(Camera? camera, KernelColor sky, KernelColor horizon, ContentViewport v)
     {
-        var v = Viewport;
         var horizonY = v.Height * 0.5f;
         if (camera is not null)
         {
@@ -119,13 +163,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         DrawRectangle(v.X, v.Y + top, v.Width, v.Height - top, horizon.ToRaylib());
     }
 
-    private void Draw3D(Engine engine, Camera camera, KernelColor horizon)
+    private void Draw3D(Engine engine, Camera camera, KernelColor horizon, ContentViewport v)
     {
-        var v = Viewport;
         var aspect = v.Width / (float)v.Height;
         Rlgl.DrawRenderBatchActive();
-        var fb = new Vector2(v.X, GetScreenHeight() - v.Y - v.Height) * PixelScale;
-        var size = new Vector2(v.Width, v.Height) * PixelScale;
+        var scale = isDrawingStill ? Vector2.One : PixelScale;
+        var fb = new Vector2(v.X, (isDrawingStill ? v.Height : GetScreenHeight()) - v.Y - v.Height) * scale;
+        var size = new Vector2(v.Width, v.Height) * scale;
         Rlgl.Viewport((int)fb.X, (int)fb.Y, (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -168,7 +212,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(BackFaces);
         Rlgl.EnableBackfaceCulling();
-        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        if (isDrawingStill) Rlgl.Viewport(0, 0, v.Width, v.Height);
+        else Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
 
     // Lines first, then sprites by sorting order: the swipe's cursors sit over its line.
@@ -243,9 +288,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawTexts(Camera camera)
+    private void DrawTexts(Camera camera, ContentViewport v)
     {
-        var v = Viewport;
         var perPixel = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / v.Height;
         for (var i = 0; i < scene.Texts.Count; i++)
         {

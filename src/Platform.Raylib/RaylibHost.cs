@@ -165,7 +165,7 @@ public sealed class RaylibHost : IDisposable
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(90, 160);
-        drawer = new RaylibDrawer(fonts);
+        drawer = new RaylibDrawer(fonts) { KeepsStillFrames = !multisample.Value };
         capture = new RaylibScreenCapture(drawer);
         return true;
     }

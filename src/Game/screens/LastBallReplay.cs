@@ -52,6 +52,7 @@ public sealed class LastBallReplay : Behaviour
     {
         if (IsPlaying || recorder.count == 0) return;
         IsPlaying = true;
+        StillView.Hold(Engine, false);
         hiddenPage = page;
         page?.SetActive(false);
         readoutText.Value = ReadoutFor(recorder);
@@ -71,6 +72,7 @@ public sealed class LastBallReplay : Behaviour
         swipeLine.PositionCount = 0;
         hiddenPage?.SetActive(true);
         hiddenPage = null;
+        StillView.Hold(Engine, UIGameOver.Instance is { IsDestroyed: false, isRevealed: true });
     }
 
     protected override void OnCreate()

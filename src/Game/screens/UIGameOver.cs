@@ -75,6 +75,7 @@ public sealed class UIGameOver : Behaviour, IPageExit
         // Once the last slide is over the page may be set aside (the last-ball playback) without leaving a button half way.
         yield return Wait.pointTwo;
         isRevealed = true;
+        StillView.Hold(Engine, true);
     }
 
     [StaticReset]

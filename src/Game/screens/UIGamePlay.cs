@@ -30,7 +30,11 @@ public sealed class UIGamePlay : Behaviour, IPageExit
         LiveInstance.Claim(ref instance, this);
     }
 
-    protected override void OnStart() => StartTask(CountDown());
+    protected override void OnStart()
+    {
+        StillView.Hold(Engine, false);
+        StartTask(CountDown());
+    }
 
     private IEnumerator CountDown()
     {

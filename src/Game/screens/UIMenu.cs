@@ -45,7 +45,11 @@ public sealed class UIMenu : Behaviour, IPageExit
         LiveInstance.Claim(ref instance, this);
     }
 
-    protected override void OnStart() => StartTask(Opening());
+    protected override void OnStart()
+    {
+        StillView.Hold(Engine, true);
+        StartTask(Opening());
+    }
 
     private IEnumerator Opening()
     {

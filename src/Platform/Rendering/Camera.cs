@@ -22,6 +22,12 @@ public sealed class Camera : Component
     /// <summary>The colour drawn behind everything.</summary>
     public Color BackgroundColor { get; set; } = new(0.5f, 0.7f, 0.9f);
 
+    /// <summary>
+    /// How many times a second the 3D view is drawn again while this camera holds still, for pages where only
+    /// slow things (drifting clouds) move; 0 draws it every frame. The canvases are still drawn every frame.
+    /// </summary>
+    public int StillRedrawRate { get; set; }
+
     private float Aspect => Engine.Screen.Width / (float)Engine.Screen.Height;
 
     /// <summary>The first enabled camera on an active object, or null.</summary>

@@ -1,0 +1,151 @@
+using System.Numerics;
+using CreaseRush.Platform.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CreaseRush.Platform.Raylib;
+
+/// <summary>
+/// The last 3D view and the last canvases of a page where the camera holds still, kept in render textures:
+/// the view is drawn again only at the camera's still rate or when the camera moves, the canvases only when
+/// their commands change, the two are laid together when either changed, and every frame is one copy.
+/// </summary>
+internal sealed class StillFrame : IDisposable
+{
+    private readonly List<UiDrawCommand> lastCommands = new();
+    private readonly List<int> lastVersions = new();
+    private RenderTexture2D view;
+    private const int One = 1;
+    private const int SourceAlpha = 0x0302;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int Add = 0x8006;
+    private RenderTexture2D canvases;
+    private RenderTexture2D picture;
+    private (int Width, int Height) size;
+    private (Vector3 Position, Quaternion Rotation, float FieldOfView) lastPose;
+    private double lastViewTime;
+    private bool isValid;
+
+    /// <summary>Whether the view is due: never drawn, the size or camera changed, or its still interval is up.</summary>
+    public bool IsViewDue(ContentViewport viewport, Rendering.Camera camera, double now)
+    {
+        var pose = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+        if ((viewport.Width, viewport.Height) != size) Resize(viewport.Width, viewport.Height);
+        var due = !isValid || pose != lastPose || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
+        if (due)
+        {
+            lastPose = pose;
+            lastViewTime = now;
+        }
+        return due;
+    }
+
+    /// <summary>Whether the canvases' commands differ from the last ones drawn (then they are kept as the last).</summary>
+    public bool HaveCommandsChanged(List<UiDrawCommand> commands)
+    {
+        var same = isValid && commands.Count == lastCommands.Count;
+        for (var i = 0; same && i < commands.Count; i++)
+        {
+            same = commands[i] == lastCommands[i] && (commands[i].Texture?.Version ?? 0) == lastVersions[i];
+        }
+        if (same) return false;
+        lastCommands.Clear();
+        lastVersions.Clear();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            lastCommands.Add(commands[i]);
+            lastVersions.Add(commands[i].Texture?.Version ?? 0);
+        }
+        return true;
+    }
+
+    /// <summary>Starts drawing the 3D view, in content pixels from the top-left.</summary>
+    public void BeginView()
+    {
+        BeginTextureMode(view);
+        ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>
+    /// Starts drawing the canvases on a clear texture. Their colours are kept multiplied by how much they
+    /// cover, so that laying the texture over the view later gives what drawing them over it would.
+    /// </summary>
+    public void BeginCanvases()
+    {
+        BeginTextureMode(canvases);
+        ClearBackground(Raylib_cs.Color.Blank);
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Ends the view.</summary>
+    public static void EndView() => EndTextureMode();
+
+    /// <summary>Ends the canvases; the frame is complete from then on.</summary>
+    public void EndCanvases()
+    {
+        EndBlendMode();
+        EndTextureMode();
+        isValid = true;
+    }
+
+    /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
+    public void Compose()
+    {
+        BeginTextureMode(picture);
+        CopyOpaque(view, Vector2.Zero);
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Copy(canvases, Vector2.Zero);
+        EndBlendMode();
+        EndTextureMode();
+    }
+
+    /// <summary>Copies the picture into the window's content area.</summary>
+    public void Show(ContentViewport viewport) => CopyOpaque(picture, new Vector2(viewport.X, viewport.Y));
+
+    // Blending is off: what was blended into a texture has its own alpha below one.
+    private static void CopyOpaque(RenderTexture2D source, Vector2 position)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Copy(source, position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Forgets what was kept, so that the next still frame is drawn whole.</summary>
+    public void Forget()
+    {
+        isValid = false;
+        lastCommands.Clear();
+        lastVersions.Clear();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => Release();
+
+    private static void Copy(RenderTexture2D source, Vector2 position)
+    {
+        var texture = source.Texture;
+        DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), position, Raylib_cs.Color.White);
+    }
+
+    private void Resize(int width, int height)
+    {
+        Release();
+        view = LoadRenderTexture(width, height);
+        canvases = LoadRenderTexture(width, height);
+        picture = LoadRenderTexture(width, height);
+        size = (width, height);
+        Forget();
+    }
+
+    private void Release()
+    {
+        if (size.Width == 0) return;
+        UnloadRenderTexture(view);
+        UnloadRenderTexture(canvases);
+        UnloadRenderTexture(picture);
+        size = (0, 0);
+    }
+}
