@@ -60,18 +60,7 @@ internal sealed class OnlineFixture : IDisposable
     public void Seconds(float seconds) => Host.StepSeconds(seconds);
 
     /// <summary>Finds an object of the current scene by its path from a root.</summary>
-    public SceneObject Find(string path)
-    {
-        var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in Engine.Roots)
-        {
-            if (root.Name != rootName || root.IsDestroyed) continue;
-            var found = slash < 0 ? root : root.Find(path[(slash + 1)..]);
-            if (found is not null) return found;
-        }
-        throw new InvalidOperationException($"no object at {path}");
-    }
+    public SceneObject Find(string path) => ScenePaths.Find(Engine, path);
 
     public SceneObject OnPage(string path) => Find("UI/UICanvas/" + Page + "/" + path);
 
