@@ -40,7 +40,8 @@ public sealed class DeliveryRecorder : Behaviour
     private long deliveries;
     private BallView? ball;
     private double startTime;
-    private bool wasDown;
+    private int pressesSeen;
+    private int releasesSeen;
     private int tail;
 
     /// <summary>
@@ -90,13 +91,17 @@ public sealed class DeliveryRecorder : Behaviour
         if (GlobalData.isGameOver && tail++ >= TailFrames) return;
         var t = (float)(Time.Time - startTime);
         var touch = match.touch;
-        if (touch.isDown && !wasDown)
+        if (touch.pressCount != pressesSeen)
         {
+            pressesSeen = touch.pressCount;
             pressTime = t;
             releaseTime = float.NaN;
         }
-        if (!touch.isDown && wasDown) releaseTime = t;
-        wasDown = touch.isDown;
+        if (touch.releaseCount != releasesSeen)
+        {
+            releasesSeen = touch.releaseCount;
+            releaseTime = t;
+        }
         if (ball.isHitted && float.IsNaN(strikeTime)) strikeTime = t;
         var at = ball.Transform.Position;
         // Both hops end on their point; the last time the ball stands on one is its arrival at the batsman.
@@ -122,7 +127,8 @@ public sealed class DeliveryRecorder : Behaviour
         tail = 0;
         arrivalTime = pressTime = releaseTime = strikeTime = float.NaN;
         // A swipe already held when the ball leaves the hand counts from the delivery's start.
-        wasDown = match.touch.isDown;
-        if (wasDown) pressTime = 0f;
+        pressesSeen = match.touch.pressCount;
+        releasesSeen = match.touch.releaseCount;
+        if (match.touch.isDown) pressTime = 0f;
     }
 }

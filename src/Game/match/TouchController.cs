@@ -40,6 +40,11 @@ public sealed class TouchController : Behaviour
     public bool isDown;
     public bool isShown;
 
+    /// <summary>Swipes begun and ended so far; a quick swipe can begin and end within one frame, which isDown alone never shows.</summary>
+    public int pressCount;
+
+    public int releaseCount;
+
     /// <summary>The line's colour at its start; the line draws in its end colour.</summary>
     public Color LineStartColor { get; private set; }
 
@@ -75,6 +80,7 @@ public sealed class TouchController : Behaviour
         if (input.PointerDown && !UiEventSystem.IsPointerOverUi(Engine, input.PressPosition))
         {
             isDown = true;
+            pressCount++;
             SetStartPosition(input.PressPosition);
             cursorTransform1.Position = startMousePosition;
             lineRenderer.SetPosition(0, startMousePosition);
@@ -84,6 +90,7 @@ public sealed class TouchController : Behaviour
         if (isDown) FollowPointer(input.PointerUp ? input.ReleasePosition : input.PointerPosition);
         if (input.PointerUp)
         {
+            if (isDown) releaseCount++;
             isDown = false;
             if (GlobalData.isShowingTutorial) Controller.self.tutorial.JudgeRelease(this);
         }

@@ -35,6 +35,29 @@ public sealed class DeliveryRecorderTests
         Assert.Contains(true, recorder.swipeShown[..recorder.count]);
     }
 
+    // An upward stroke well wide of the ball, made while it is in the air: dragged over a few frames, or so quick
+    // that one frame sees the press and the release.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_swipe_in_the_balls_flight_that_misses_is_kept_and_timed(int dragFrames)
+    {
+        using var game = StartOneBall(out var recorder);
+        var from = At(2.5f, 0.2f, game);
+        var to = At(2.5f, 1.4f, game);
+        game.Host.Input.Idle(40);
+        if (dragFrames == 0) game.Host.Input.Flick(from, to);
+        else game.Host.Input.Press(from).DragTo(to, dragFrames).Release(to);
+        EndOfDelivery(game);
+
+        Assert.Equal(40 * game.Host.FrameTime, recorder.pressTime, 0.05f);
+        Assert.False(float.IsNaN(recorder.releaseTime));
+        Assert.Contains(true, recorder.swipeShown[..recorder.count]);
+        var readout = LastBallReplay.ReadoutFor(recorder);
+        Assert.True(readout.StartsWith("EARLY BY ", StringComparison.Ordinal) || readout == "ON TIME - WRONG LINE", readout);
+    }
+
     [Fact]
     public void A_ball_left_alone_reads_no_swipe_and_its_record_ends_on_the_batsman()
     {

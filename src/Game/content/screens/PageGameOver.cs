@@ -39,18 +39,19 @@ internal static class PageGameOver
         UiKit.Icon(engine, "Trophy", bestPill.Owner, new Vector2(-108f, 0f), 46f, icons.Trophy);
         var best = UiKit.Label(engine, "Best", bestPill.Owner, UiKit.Center, new Vector2(22f, 0f), new Vector2(220f, 70f), "BEST 0", UiStyle.BodyText, UiStyle.Paper, 3f);
 
-        var offers = UiKit.Rect(engine, "Offers", top, UiKit.Top, new Vector2(0f, -760f), new Vector2(660f, 230f));
+        var offers = UiKit.Rect(engine, "Offers", top, UiKit.Top, new Vector2(0f, -748f), new Vector2(660f, 230f));
         var hlg = offers.Add(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = LayoutAlignment.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
         var watchAd = OfferBox(engine, offers, "WatchAd", UiStyle.Purple, icons.Video, "+25", actions.WatchAd);
         var freeGift = OfferBox(engine, offers, "FreeGift", UiStyle.Pink, icons.Gift, "FREE", actions.FreeGift);
         var unlockItem = OfferBox(engine, offers, "UnlockItem", UiStyle.Teal, icons.Lock, "100", actions.UnlockItem);
 
         var bottom = UiKit.Stretch(engine, "Bottom", root);
-        UiButtons.Round(engine, "HomeButton", bottom, UiKit.Bottom, new Vector2(-225f, 200f), 132f, UiStyle.Blue, icons.Home, actions.Home);
-        var replay = UiButtons.Round(engine, "ReplayButton", bottom, UiKit.Bottom, new Vector2(0f, 215f), 210f, UiStyle.Green, icons.Replay, actions.Replay);
+        UiButtons.Round(engine, "HomeButton", bottom, UiKit.Bottom, new Vector2(-225f, 175f), 132f, UiStyle.Blue, icons.Home, actions.Home);
+        var replay = UiButtons.Round(engine, "ReplayButton", bottom, UiKit.Bottom, new Vector2(0f, 190f), 210f, UiStyle.Green, icons.Replay, actions.Replay);
         replay.Body.Transform.LocalPosition = ButtonStart;
-        var share = UiButtons.Round(engine, "ShareButton", bottom, UiKit.Bottom, new Vector2(225f, 200f), 132f, UiStyle.Orange, icons.Share, actions.Share);
-        UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(0f, 362f), new Vector2(250f, 66f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
+        var share = UiButtons.Round(engine, "ShareButton", bottom, UiKit.Bottom, new Vector2(225f, 175f), 132f, UiStyle.Orange, icons.Share, actions.Share);
+        // The small button stands in the clear band between the offer boxes and the replay button, with room either side.
+        UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(0f, 362f), new Vector2(250f, 60f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
         share.Body.Transform.LocalPosition = ButtonStart;
 
         root.Add(new UIGameOverScore { currentScoreText = score, bestScoreText = best });
