@@ -17,9 +17,12 @@ internal static class WindowRunner
         var warmUp = ContentWarmUp.Start();
         // Checked before the window opens, so a bad save folder is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
+        // The save engine loads while the window opens; the save file itself is opened on this thread below.
+        var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
         using var host = RaylibHost.Open(log);
         if (host is null) return 1;
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
+        WaitQuietly(saveWarmUp);
         using var services = PlatformServices.Open(
             GameApp.Name, folder, log, host.Audio, new SystemClock(), new SystemUrlOpener(log),
             online: context => DesktopOnlineServices.Create(context, options));
@@ -33,4 +36,16 @@ internal static class WindowRunner
         return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);
     }
 #pragma warning restore RS0030
+
+    // A warm-up that failed is no error of its own: opening the save file meets the same fault and reports it.
+    private static void WaitQuietly(Task warmUp)
+    {
+        try
+        {
+            warmUp.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
+    }
 }

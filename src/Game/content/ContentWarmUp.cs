@@ -1,4 +1,5 @@
 using CreaseRush.Content.Arena;
+using CreaseRush.Content.Economy;
 using CreaseRush.Content.Match;
 using CreaseRush.Content.Sound;
 using CreaseRush.Content.Ui;
@@ -6,9 +7,9 @@ using CreaseRush.Content.Ui;
 namespace CreaseRush.Content;
 
 /// <summary>
-/// Makes the art and sound that the scene builders keep for the whole process — textures, icons, synthesized
-/// clips — on other threads, side by side, while the window opens. The caller waits for it before the first
-/// scene is built, so nothing is made twice and no builder sees half-made art.
+/// Makes the art and sound that the scene builders keep for the whole process — textures, icons, the shop's
+/// pictures, synthesized clips — on other threads, side by side, while the window opens. The caller waits for
+/// it before the first scene is built, so nothing is made twice and no builder sees half-made art.
 /// </summary>
 internal static class ContentWarmUp
 {
@@ -21,5 +22,6 @@ internal static class ContentWarmUp
         static () => _ = MatchTextures.RingSprite,
         static () => _ = MatchTextures.Cloud,
         static () => _ = MatchTextures.Shard,
-        EnvironmentTable.WarmUp));
+        EnvironmentTable.WarmUp,
+        static () => _ = ShopItems.Infos));
 }

@@ -50,6 +50,30 @@ public sealed class SaveDatabase : IDisposable
         return new SaveDatabase(connection, path);
     }
 
+    /// <summary>
+    /// Loads the SQLite engine and readies its managed code on a throwaway in-memory file, so that a later
+    /// <see cref="Open"/> on the game's thread costs only the file's own work. Safe on any thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var create = connection.CreateCommand();
+        create.CommandText = "CREATE TABLE warm (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)";
+        create.ExecuteNonQuery();
+        using var insert = connection.CreateCommand();
+        insert.CommandText = "INSERT INTO warm (key, value) VALUES ($key, $value)";
+        insert.Parameters.AddWithValue("$key", "warm");
+        insert.Parameters.AddWithValue("$value", 1);
+        insert.ExecuteNonQuery();
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT value FROM warm WHERE key = $key";
+        select.Parameters.AddWithValue("$key", "warm");
+        _ = select.ExecuteScalar();
+        transaction.Commit();
+    }
+
     /// <summary>A command on the save file, inside the running <see cref="Transact"/> when there is one; the caller disposes it.</summary>
     public SqliteCommand Command(string sql)
     {
