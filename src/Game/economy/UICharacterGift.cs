@@ -10,7 +10,7 @@ using CreaseRush.Toolkit;
 namespace CreaseRush.Economy;
 
 /// <summary>The character-gift screen: a cart brings a gift box; a tap opens it on the item just unlocked.</summary>
-public sealed class UICharacterGift : Behaviour
+public sealed class UICharacterGift : GiftScreen
 {
     private static readonly Vector3 Squash = new(0.9f, 1f, 0f);
     private static readonly Vector3 Rest = new(1f, 1f, 0f);
@@ -29,7 +29,6 @@ public sealed class UICharacterGift : Behaviour
     public SceneObject UIGiftBoxHolder = null!;
     public Animator? UIGiftBoxAnimator;
     public UIBurst? particle;
-    public bool isToClose = true;
 
     /// <summary>The item to choose when the screen is left: the one the unlock offer just bought.</summary>
     public ItemInfo? info;
@@ -43,18 +42,8 @@ public sealed class UICharacterGift : Behaviour
 
     public static UICharacterGift? Instance { get; private set; }
 
-    public void OpenGiftBox()
+    protected override void OnBack()
     {
-        if (!isToClose) return;
-        isToClose = false;
-        StartTask(Opening());
-    }
-
-    public void Back()
-    {
-        if (!isToClose) return;
-        var sounds = SoundManager.Instance;
-        sounds?.PlaySound(sounds.button);
         if (info is not null) PurchaseManager.Instance?.Select(info, true);
         ScoreManager.Instance?.rubyParent?.SetActive(true);
     }
@@ -98,7 +87,7 @@ public sealed class UICharacterGift : Behaviour
         yield return StartTask(Actions.ZoomTo(UICar, Rest, 0.1f));
     }
 
-    private IEnumerator Opening()
+    protected override IEnumerator Opening()
     {
         UIBackButton.SetActive(false);
         UIUseCoinButton?.SetActive(false);

@@ -15,7 +15,7 @@ namespace CreaseRush.Economy;
 /// The free-gift screen: a gift box drops in; a tap opens it and pays a coin amount drawn from the table.
 /// The payment and the gift's cooldown are written together, so leaving mid-opening loses neither alone.
 /// </summary>
-public sealed class UIFreeGift : Behaviour
+public sealed class UIFreeGift : GiftScreen
 {
     private static readonly Vector3 DropFrom = new(0f, 530f, 0f);
     private static readonly Vector3 Squash = new(1f, 0.75f, 0f);
@@ -29,24 +29,9 @@ public sealed class UIFreeGift : Behaviour
     public Text UIGiftValue = null!;
     public UIBurst? coinParticleSystem;
     public Animator? UIGiftBoxAnimator;
-    public bool isToClose = true;
     public int[] giftvalues = [20, 20];
 
     public static UIFreeGift? Instance { get; private set; }
-
-    public void OpenGiftBox()
-    {
-        if (!isToClose) return;
-        isToClose = false;
-        StartTask(Opening());
-    }
-
-    public void Back()
-    {
-        if (!isToClose) return;
-        var sounds = SoundManager.Instance;
-        sounds?.PlaySound(sounds.button);
-    }
 
     /// <summary>Draws a value, pays it and starts the six-hour cooldown in one commit; the amount paid, 0 when the store refused.</summary>
     public int GetRandomGiftValue()
@@ -88,7 +73,7 @@ public sealed class UIFreeGift : Behaviour
         yield return StartTask(Actions.ZoomTo(UIGiftBoxHolder, Rest, 0.1f));
     }
 
-    private IEnumerator Opening()
+    protected override IEnumerator Opening()
     {
         tutorial?.SetActive(false);
         backButton.SetActive(false);

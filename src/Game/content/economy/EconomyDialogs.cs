@@ -17,10 +17,7 @@ internal static class EconomyDialogs
         var root = engine.CreateObject("IncentivePopUp");
         var canvas = UiKit.Canvas(engine, "IncentiveCanvas", RewardOrder, root);
         var panel = UiKit.Fill(engine, "Panel", canvas.Owner, UiStyle.Night.WithAlpha(0f));
-        var box = UiKit.Rect(engine, "PopUpBox", canvas.Owner, UiKit.Center, Vector2.Zero, BoxSize);
-        UiKit.Image(engine, "Shadow", box, UiKit.Center, new Vector2(0f, -14f), BoxSize + new Vector2(14f), UiStyle.Shadow, 54f);
-        UiKit.Image(engine, "Rim", box, UiKit.Center, Vector2.Zero, BoxSize + new Vector2(14f), UiStyle.Yellow, 54f);
-        UiKit.Image(engine, "Face", box, UiKit.Center, Vector2.Zero, BoxSize, UiStyle.Paper, 48f);
+        var box = UiKit.Card(engine, "PopUpBox", canvas.Owner, Vector2.Zero, BoxSize, UiStyle.Yellow, UiStyle.Paper, 54f);
         UiKit.Icon(engine, "Coin", box, new Vector2(0f, 120f), 130f, icons.Coin);
         var details = UiKit.Label(engine, "Details", box, UiKit.Center, new Vector2(0f, -10f), new Vector2(500f, 110f), "", 64f, UiStyle.Ink);
         var holder = UiKit.Rect(engine, "CharacterHolder", box, UiKit.Center, new Vector2(0f, 10f), new Vector2(200f, 200f));

@@ -27,10 +27,7 @@ internal static class OverlayKit
     /// <summary>A card with a heading band; returns the card, under which the content goes.</summary>
     public static SceneObject Card(Engine engine, string name, SceneObject parent, Vector2 position, Vector2 size, string heading, Color band)
     {
-        var card = UiKit.Rect(engine, name, parent, UiKit.Center, position, size);
-        UiKit.Image(engine, "Shadow", card, UiKit.Center, new Vector2(0f, -14f), size + new Vector2(14f), UiStyle.Shadow, 44f);
-        UiKit.Image(engine, "Rim", card, UiKit.Center, Vector2.Zero, size + new Vector2(14f), UiStyle.Paper, 44f);
-        UiKit.Image(engine, "Face", card, UiKit.Center, Vector2.Zero, size, new Color(0.95f, 0.96f, 1f), 38f);
+        var card = UiKit.Card(engine, name, parent, position, size, UiStyle.Paper, new Color(0.95f, 0.96f, 1f), 44f);
         var top = UiKit.Image(engine, "Band", card, UiKit.Top, new Vector2(0f, -60f), new Vector2(size.X, 120f), band, 38f);
         UiKit.Label(engine, "Heading", top.Owner, UiKit.Center, new Vector2(0f, 4f), new Vector2(size.X - 40f, 110f), heading, 60f, UiStyle.Paper, 4f);
         return card;

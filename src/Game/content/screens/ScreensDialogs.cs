@@ -18,10 +18,7 @@ internal static class ScreensDialogs
         var root = engine.CreateObject("PopUp");
         var canvas = UiKit.Canvas(engine, "PopUpCanvas", PopUpOrder, root);
         var panel = UiKit.Fill(engine, "Panel", canvas.Owner, UiStyle.Night.WithAlpha(0f));
-        var box = UiKit.Rect(engine, "PopUpBox", canvas.Owner, UiKit.Center, Vector2.Zero, BoxSize);
-        UiKit.Image(engine, "Shadow", box, UiKit.Center, new Vector2(0f, -14f), BoxSize + new Vector2(14f), UiStyle.Shadow, 54f);
-        UiKit.Image(engine, "Rim", box, UiKit.Center, Vector2.Zero, BoxSize + new Vector2(14f), UiStyle.Blue, 54f);
-        UiKit.Image(engine, "Face", box, UiKit.Center, Vector2.Zero, BoxSize, UiStyle.Paper, 48f);
+        var box = UiKit.Card(engine, "PopUpBox", canvas.Owner, Vector2.Zero, BoxSize, UiStyle.Blue, UiStyle.Paper, 54f);
         var details = UiKit.Label(engine, "Details", box, UiKit.Center, new Vector2(0f, 72f), new Vector2(520f, 220f), "", 46f, UiStyle.Ink);
         var popUp = root.Add(new PopUp { canvas = canvas, panel = panel, popUpBox = box, details = details });
         // A row that closes up around the buttons shown, so a one-button notice has its button in the middle.

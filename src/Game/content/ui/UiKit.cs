@@ -13,6 +13,8 @@ internal static class UiKit
     public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
+    private const float CardRim = 14f;
+    private const float CardFaceInset = 6f;
 
     /// <summary>A rectangle anchored at one point of its parent, its pivot in its middle.</summary>
     public static SceneObject Rect(Engine engine, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -34,6 +36,17 @@ internal static class UiKit
     {
         var node = Rect(engine, name, parent, anchor, position, size);
         return node.Add(new Image { Color = color, CornerRadius = radius, Sprite = sprite });
+    }
+
+    /// <summary>A centred card: a drop shadow, a rim of the given colour and a face inset by the rim's width.</summary>
+    public static SceneObject Card(Engine engine, string name, SceneObject parent, Vector2 position, Vector2 size, Color rim, Color face, float radius)
+    {
+        var card = Rect(engine, name, parent, Center, position, size);
+        var rimmed = size + new Vector2(CardRim);
+        Image(engine, "Shadow", card, Center, new Vector2(0f, -CardRim), rimmed, UiStyle.Shadow, radius);
+        Image(engine, "Rim", card, Center, Vector2.Zero, rimmed, rim, radius);
+        Image(engine, "Face", card, Center, Vector2.Zero, size, face, radius - CardFaceInset);
+        return card;
     }
 
     /// <summary>A full-parent image, for backdrops.</summary>
