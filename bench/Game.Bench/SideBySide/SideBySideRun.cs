@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Bench.SideBySide;
@@ -22,7 +23,7 @@ internal static class SideBySideRun
             return 1;
         }
         var bench = typeof(SideBySideRun).Assembly.Location;
-        var game = Path.Combine(AppContext.BaseDirectory, "CreaseRush.dll");
+        var game = GameBuild();
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformationText()}, renderer: {Renderer(bench)}");
         Console.WriteLine($"frames {ShortRun} and {LongRun}, {rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
         var gameFrame = Frame(rounds, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
@@ -32,8 +33,9 @@ internal static class SideBySideRun
         Console.WriteLine("|---|---|---|---|---|---|");
         Row("frame, wall (ms)", gameFrame[0].Wall, gameFrame[1].Wall, gameFrame[2].Wall);
         Row("frame, CPU on all cores (ms)", gameFrame[0].Cpu, gameFrame[1].Cpu, gameFrame[2].Cpu);
-        var (gameStart, windowStart) = Start(rounds * 2, game, bench);
+        var (firstStart, gameStart, windowStart) = Start(rounds * 2, game, bench);
         Console.WriteLine($"| start to first frame (s) | {gameStart:F3} | | bare window {windowStart:F3} | | {gameStart / windowStart:F2} |");
+        Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
         var idle = Idle(game);
         Console.WriteLine($"| idle menu at 60 fps (cores busy) | {idle:F2} | | | | |");
         Console.WriteLine();
@@ -57,15 +59,25 @@ internal static class SideBySideRun
         return samples.Select(s => (Median(s.Select(x => x.Item1)), Median(s.Select(x => x.Item2)))).ToArray();
     }
 
-    private static (double Game, double Window) Start(int rounds, string game, string bench)
+    // A player's usual start finds the save file and the cached art of the starts before it; the first start
+    // in a new data folder makes them.
+    private static (double First, double Usual, double Window) Start(int rounds, string game, string bench)
     {
-        var (gameTimes, windowTimes) = (new List<double>(), new List<double>());
+        var (firstTimes, usualTimes, windowTimes) = (new List<double>(), new List<double>(), new List<double>());
         for (var i = 0; i < rounds; i++)
         {
-            gameTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", FreshFolder()]).WallSeconds);
+            var folder = FreshFolder();
+            firstTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", folder]).WallSeconds);
             windowTimes.Add(ChildRun.Measure(bench, ["bare-primitives", "0"]).WallSeconds);
+            usualTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", folder]).WallSeconds);
         }
-        return (Median(gameTimes), Median(windowTimes));
+        return (Median(firstTimes), Median(usualTimes), Median(windowTimes));
+    }
+
+    private static string GameBuild()
+    {
+        var built = typeof(SideBySideRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameBuild").Value!;
+        return File.Exists(built) ? built : throw new FileNotFoundException("the game's build is missing: build src/Game in this configuration", built);
     }
 
     // The menu waits for a tap: nothing but its idle animation moves.

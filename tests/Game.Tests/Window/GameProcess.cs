@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace CreaseRush.Tests.Window;
 
@@ -7,7 +8,9 @@ internal static class GameProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "CreaseRush.dll");
+    /// <summary>The game's own build; the copy beside the tests carries the tests' dependency layout, not the game's.</summary>
+    public static string GameAssembly { get; } =
+        typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameBuild").Value!;
 
     /// <summary>Runs the game with arguments; <paramref name="removeVariables"/> are left out of its environment.</summary>
     public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, params string[] removeVariables)
