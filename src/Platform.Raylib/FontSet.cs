@@ -177,7 +177,7 @@ internal sealed unsafe class FontSet : IDisposable
     // White with the field as alpha, and every mip level below it.
     private static Upload Levels(GlyphAtlas atlas)
     {
-        var field = atlas.Field;
+        var field = atlas.Field.Span;
         var pixels = new byte[field.Length * 2];
         for (var i = 0; i < field.Length; i++)
         {

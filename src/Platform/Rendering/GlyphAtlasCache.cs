@@ -93,16 +93,16 @@ internal sealed class GlyphAtlasCache(string path)
             writer.Single(glyph.Width);
             writer.Single(glyph.Height);
         }
-        writer.Raw(atlas.Field);
+        writer.Raw(atlas.Field.Span);
         writer.UInt64(Checksum(bytes.AsSpan(0, length - 8)));
         return bytes;
     }
 
     /// <summary>The atlas in a file's bytes when they are whole and made by the recipe, else null; the font file is not looked at.</summary>
-    internal static GlyphAtlas? Decode(ReadOnlySpan<byte> bytes, GlyphRecipe recipe)
+    internal static GlyphAtlas? Decode(byte[] bytes, GlyphRecipe recipe)
     {
-        if (bytes.Length < 16 || BinaryPrimitives.ReadUInt64LittleEndian(bytes[^8..]) != Checksum(bytes[..^8])) return null;
-        var reader = new Reader(bytes[..^8]);
+        if (bytes.Length < 16 || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8)) != Checksum(bytes.AsSpan(0, bytes.Length - 8))) return null;
+        var reader = new Reader(bytes.AsSpan(0, bytes.Length - 8));
         if (!reader.Int32(out var magic) || magic != Magic || !reader.Int32(out var layout) || layout != Layout) return null;
         if (!reader.Text(out var generator) || generator != recipe.Generator) return null;
         if (!reader.Int32(out var baseSize) || baseSize != recipe.BaseSize || !reader.Int32(out var spread) || spread != recipe.Spread) return null;
@@ -121,7 +121,8 @@ internal sealed class GlyphAtlasCache(string path)
             glyphs[i] = glyph;
         }
         if (reader.Left != width * height) return null;
-        var field = reader.Rest().ToArray();
+        // The field stays in the file's buffer, which is not copied: nothing else holds it.
+        var field = new ReadOnlyMemory<byte>(bytes, bytes.Length - 8 - reader.Left, reader.Left);
         return new GlyphAtlas(new FontFileStamp(fontPath, fontLength, fontTicks), width, height, glyphs, field);
     }
 
@@ -230,8 +231,6 @@ internal sealed class GlyphAtlasCache(string path)
             value = Encoding.UTF8.GetString(span);
             return true;
         }
-
-        public ReadOnlySpan<byte> Rest() => left;
 
         private bool Take(int count, out ReadOnlySpan<byte> span)
         {

@@ -178,7 +178,7 @@ public sealed class GlyphAtlasCacheTests : IDisposable
         Assert.Equal(expected.Font, actual.Font);
         Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
         Assert.Equal(expected.Glyphs, actual.Glyphs);
-        Assert.Equal(expected.Field, actual.Field);
+        Assert.Equal(expected.Field.ToArray(), actual.Field.ToArray());
     }
 
     /// <summary>Where the fields after the variable-length parts begin, for damaging them.</summary>
