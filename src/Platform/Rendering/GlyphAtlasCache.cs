@@ -25,6 +25,8 @@ internal sealed class GlyphAtlasCache(string path)
     /// <summary>The atlas stored for the recipe, or null when there is none that can be trusted.</summary>
     public GlyphAtlas? Read(GlyphRecipe recipe)
     {
+        // Asked first, since a missing file is the common case on a first start and an exception costs milliseconds there.
+        if (!File.Exists(Path)) return null;
         byte[] bytes;
         try
         {
