@@ -220,7 +220,14 @@ internal sealed unsafe class FontSet : IDisposable
     {
         // A new atlas not yet stored is stored now, so that even a start that ends at once leaves it for the next.
         ending.Cancel();
-        settling?.Wait(TimeSpan.FromSeconds(5));
+        try
+        {
+            settling?.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // The cache's upkeep is never worth a failed exit: the atlas is made again next time.
+        }
         ending.Dispose();
         // Never drawn with, it was never uploaded; the process is ending.
         if (!isReady || !ownsFonts) return;
