@@ -19,7 +19,7 @@ internal static class WindowRunner
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         // The save engine loads while the window opens; the save file itself is opened on this thread below.
         var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
-        using var host = RaylibHost.Open(log);
+        using var host = RaylibHost.Open(log, cacheFolder: folder);
         if (host is null) return 1;
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
         WaitQuietly(saveWarmUp);

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using CreaseRush.Platform.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
 
 namespace CreaseRush.Platform.Raylib;
 
@@ -17,14 +19,26 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Pixels of the atlas, around each glyph, over which the distance field runs out.</summary>
     public const int Spread = 12;
 
-    private readonly Task<Atlas?> preparing;
+    // Bump whenever the rasterising or the field changes: atlases cached by an older build are then made again.
+    private const int GeneratorVersion = 1;
+
+    private const string CacheFileName = "font-atlas.cache";
+
+    private static readonly TimeSpan SettleDelay = TimeSpan.FromSeconds(2);
+
+    private readonly Task<Upload?> preparing;
+    private readonly GlyphAtlasCache? cache;
+    private readonly bool isCached;
+    private readonly CancellationTokenSource ending = new();
+    private Task? settling;
     private Font[] fonts = [];
     private int[][] latinGlyphs = [];
     private bool ownsFonts;
     private bool isReady;
     private bool isDistanceField;
 
-    private FontSet(Task<Atlas?> preparing) => this.preparing = preparing;
+    private FontSet(Task<Upload?> preparing, GlyphAtlasCache? cache, bool isCached) =>
+        (this.preparing, this.cache, this.isCached) = (preparing, cache, isCached);
 
     /// <summary>True when the glyphs are a distance field (to be drawn through <see cref="TextShader"/>).</summary>
     public bool IsDistanceField
@@ -37,32 +51,38 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>
-    /// Rasterises the system's bold sans face and starts turning it into a distance-field atlas on another
-    /// thread, while the window opens and the scene is built; the atlas is uploaded on first use, and raylib's
-    /// built-in font used if no face is found.
+    /// Takes the system's bold sans face as a distance-field atlas: read from the cache file in a folder when
+    /// one was made there before, else rasterised here and turned into a field on another thread while the
+    /// window opens and the scene is built, and stored there once drawn with. The atlas is uploaded on first
+    /// use, and raylib's built-in font used if no face is found.
     /// </summary>
-    public static FontSet Load() => new(Rasterise() is { } glyphs ? Task.Run(() => MakeField(glyphs)) : Task.FromResult<Atlas?>(null));
+    public static FontSet Load(string? cacheFolder)
+    {
+        var cache = cacheFolder is null ? null : new GlyphAtlasCache(Path.Combine(cacheFolder, CacheFileName));
+        // Only the level making runs beside the window's start: other work there (a child process, file reads)
+        // has been seen to make the window's connection to the display fail.
+        if (cache?.Read(Recipe) is { } cached) return new FontSet(Task.Run<Upload?>(() => Levels(cached)), cache, isCached: true);
+        var glyphs = Rasterise(FindSystemFont());
+        var preparing = glyphs is null ? Task.FromResult<Upload?>(null) : Task.Run<Upload?>(() => Levels(MakeField(glyphs)));
+        return new FontSet(preparing, cache, isCached: false);
+    }
+
+    private static GlyphRecipe Recipe => new($"font-set {GeneratorVersion}, Raylib-cs {typeof(Font).Assembly.GetName().Version}", BaseSize, Spread, Codepoints());
 
     private void Ready()
     {
         if (isReady) return;
         isReady = true;
-        var atlas = preparing.Result;
-        if (atlas is null)
+        var upload = preparing.Result;
+        if (upload is null)
         {
             fonts = [GetFontDefault()];
         }
         else
         {
-            var font = new Font { BaseSize = BaseSize, GlyphCount = atlas.Count, GlyphPadding = Spread, Recs = (Rectangle*)atlas.Recs, Glyphs = (GlyphInfo*)atlas.Glyphs };
-            fixed (byte* data = atlas.Levels)
-            {
-                var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
-                font.Texture = LoadTextureFromImage(image);
-            }
-            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fonts = [font];
+            fonts = [ToFont(upload)];
             (ownsFonts, isDistanceField) = (true, true);
+            if (cache is not null) settling = Settle(cache, upload.Atlas);
         }
         latinGlyphs = new int[fonts.Length][];
         for (var f = 0; f < fonts.Length; f++)
@@ -72,12 +92,49 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
+    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which takes a
+    // child process: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
+    // Both wait until the first frames are drawn; when the game ends sooner, a new atlas is still stored.
+    private Task Settle(GlyphAtlasCache cache, GlyphAtlas atlas) =>
+        Task.Delay(SettleDelay, ending.Token).ContinueWith(
+            waited =>
+            {
+                if (!isCached) cache.Write(Recipe, atlas);
+                else if (!waited.IsCanceled && FindSystemFont() != atlas.Font.Path) cache.Forget();
+            },
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    private static Font ToFont(Upload upload)
+    {
+        var atlas = upload.Atlas;
+        var count = atlas.Glyphs.Length;
+        // In raylib's own memory, so that UnloadFont frees them; the glyphs' images stay empty, drawing reads only the atlas.
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = count, GlyphPadding = Spread,
+            Recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle))), Glyphs = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo))),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var glyph = atlas.Glyphs[i];
+            font.Glyphs[i] = new GlyphInfo { Value = glyph.Codepoint, OffsetX = glyph.OffsetX, OffsetY = glyph.OffsetY, AdvanceX = glyph.AdvanceX };
+            font.Recs[i] = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
+        }
+        fixed (byte* data = upload.Levels)
+        {
+            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            font.Texture = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
     // Everything but the upload, which needs the window's GL context.
     // Raylib's own work stays on the calling thread: it is not safe to run beside the window's start.
-    private static Glyphs? Rasterise()
+    private static Glyphs? Rasterise(string? path)
     {
-        var path = FindSystemFont();
-        if (path is null) return null;
+        // Taken before the file is read: a file changed in between is then made again next time.
+        if (path is null || FontFileStamp.Of(path) is not { } stamp) return null;
         byte[] file;
         try
         {
@@ -101,22 +158,34 @@ internal sealed unsafe class FontSet : IDisposable
         var coverage = new byte[image.Width * image.Height];
         var pixels = (byte*)image.Data;
         for (var i = 0; i < coverage.Length; i++) coverage[i] = pixels[i * 2 + 1];
-        var made = new Glyphs((nint)glyphs, (nint)recs, codepoints.Length, image.Width, image.Height, coverage);
+        var laidOut = new AtlasGlyph[codepoints.Length];
+        for (var i = 0; i < laidOut.Length; i++)
+        {
+            var (glyph, rec) = (glyphs[i], recs[i]);
+            laidOut[i] = new AtlasGlyph(glyph.Value, glyph.OffsetX, glyph.OffsetY, glyph.AdvanceX, rec.X, rec.Y, rec.Width, rec.Height);
+        }
+        var made = new Glyphs(stamp, laidOut, image.Width, image.Height, coverage);
         UnloadImage(image);
+        UnloadFontData(glyphs, codepoints.Length);
+        MemFree(recs);
         return made;
     }
 
-    private static Atlas? MakeField(Glyphs glyphs)
+    private static GlyphAtlas MakeField(Glyphs glyphs) =>
+        new(glyphs.Font, glyphs.Width, glyphs.Height, glyphs.LaidOut, DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread));
+
+    // White with the field as alpha, and every mip level below it.
+    private static Upload Levels(GlyphAtlas atlas)
     {
-        var field = DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread);
+        var field = atlas.Field.Span;
         var pixels = new byte[field.Length * 2];
         for (var i = 0; i < field.Length; i++)
         {
             pixels[i * 2] = 255;
             pixels[i * 2 + 1] = field[i];
         }
-        var levels = MipChain.Build(pixels, glyphs.Width, glyphs.Height, 2, out var levelCount);
-        return new Atlas(glyphs.Infos, glyphs.Recs, glyphs.Count, glyphs.Width, glyphs.Height, levels, levelCount);
+        var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, out var levelCount);
+        return new Upload(atlas, levels, levelCount);
     }
 
     /// <summary>Which loaded size to draw a given pixel size from.</summary>
@@ -149,6 +218,17 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
+        // A new atlas not yet stored is stored now, so that even a start that ends at once leaves it for the next.
+        ending.Cancel();
+        try
+        {
+            settling?.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // The cache's upkeep is never worth a failed exit: the atlas is made again next time.
+        }
+        ending.Dispose();
         // Never drawn with, it was never uploaded; the process is ending.
         if (!isReady || !ownsFonts) return;
         foreach (var font in fonts) UnloadFont(font);
@@ -212,9 +292,9 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>Raylib's glyph and rectangle arrays for a face, and its atlas's coverage.</summary>
-    private sealed record Glyphs(nint Infos, nint Recs, int Count, int Width, int Height, byte[] Coverage);
+    /// <summary>A face's characters laid out in an atlas, and the atlas's coverage.</summary>
+    private sealed record Glyphs(FontFileStamp Font, AtlasGlyph[] LaidOut, int Width, int Height, byte[] Coverage);
 
-    /// <summary>A made atlas waiting for upload: raylib's glyph and rectangle arrays, and the texture's levels.</summary>
-    private sealed record Atlas(nint Glyphs, nint Recs, int Count, int Width, int Height, byte[] Levels, int LevelCount);
+    /// <summary>An atlas waiting for upload, with the texture's levels.</summary>
+    private sealed record Upload(GlyphAtlas Atlas, byte[] Levels, int LevelCount);
 }

@@ -62,8 +62,11 @@ public sealed class RaylibHost : IDisposable
     public static string UnreachableDisplayMessage(string display) =>
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
-    /// <summary>Opens the window (without multisampling until the game's settings are known), or writes one line to the log and returns null.</summary>
-    public static RaylibHost? Open(ILog log)
+    /// <summary>
+    /// Opens the window (without multisampling until the game's settings are known), or writes one line to the
+    /// log and returns null. What is slow to make at each start (the font's atlas) is kept in the cache folder when one is given.
+    /// </summary>
+    public static RaylibHost? Open(ILog log, string? cacheFolder)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
@@ -75,7 +78,7 @@ public sealed class RaylibHost : IDisposable
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Made while the window opens and the scene is built.
-        var fonts = FontSet.Load();
+        var fonts = FontSet.Load(cacheFolder);
         if (!OpenWindow(multisample: false))
         {
             log.Line(WindowFailedMessage);
