@@ -24,4 +24,12 @@ internal static class ContentWarmUp
         static () => _ = MatchTextures.Shard,
         EnvironmentTable.WarmUp,
         static () => _ = ShopItems.Infos));
+
+    /// <summary>Runs independent painters side by side and returns what each made, in their order.</summary>
+    public static T[] Together<T>(params Func<T>[] painters)
+    {
+        var made = new T[painters.Length];
+        Parallel.For(0, painters.Length, i => made[i] = painters[i]());
+        return made;
+    }
 }

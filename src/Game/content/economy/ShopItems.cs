@@ -30,22 +30,24 @@ internal static class ShopItems
     {
         var balls = BallTextures.All;
         var arenas = EnvironmentTable.Create();
-        var infos = new List<ItemInfo>();
-        for (var i = 0; i < FirstBalls; i++) infos.Add(BallItem(balls[i]));
-        for (var i = 0; i < arenas.Length; i++) infos.Add(new ItemInfo { environmentIndex = i, icon = ItemIcons.Arena(arenas[i]) });
-        for (var i = FirstBalls; i < balls.Count; i++) infos.Add(BallItem(balls[i]));
-        if (infos.Count != IStoreIDS.Characters.Length) throw new InvalidOperationException($"The shop has {infos.Count} looks for {IStoreIDS.Characters.Length} items.");
-        var templates = new ObjectTemplate[infos.Count];
-        for (var i = 0; i < infos.Count; i++)
+        // The pictures are painted side by side; the items are made here, in shop order.
+        var looks = new List<(Texture2D? Ball, int Arena)>();
+        for (var i = 0; i < FirstBalls; i++) looks.Add((balls[i], -1));
+        for (var i = 0; i < arenas.Length; i++) looks.Add((null, i));
+        for (var i = FirstBalls; i < balls.Count; i++) looks.Add((balls[i], -1));
+        if (looks.Count != IStoreIDS.Characters.Length) throw new InvalidOperationException($"The shop has {looks.Count} looks for {IStoreIDS.Characters.Length} items.");
+        var icons = ContentWarmUp.Together(looks.ConvertAll(look => (Func<Texture2D>)(() => look.Ball is { } ball ? ItemIcons.Ball(ball) : ItemIcons.Arena(arenas[look.Arena]))).ToArray());
+        var infos = new ItemInfo[looks.Count];
+        for (var i = 0; i < infos.Length; i++) infos[i] = new ItemInfo { ballTexture = looks[i].Ball, environmentIndex = looks[i].Arena, icon = icons[i] };
+        var templates = new ObjectTemplate[infos.Length];
+        for (var i = 0; i < infos.Length; i++)
         {
             var info = infos[i];
             info.id = IStoreIDS.Characters[i];
             templates[i] = new ObjectTemplate(info.id, engine => BuildTile(engine, info));
         }
-        return (templates, infos.ToArray());
+        return (templates, infos);
     }
-
-    private static ItemInfo BallItem(Texture2D look) => new() { ballTexture = look, icon = ItemIcons.Ball(look) };
 
     private static SceneObject BuildTile(Engine engine, ItemInfo description)
     {
