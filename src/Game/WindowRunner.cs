@@ -1,3 +1,4 @@
+using System.Runtime;
 using CreaseRush.Content;
 using CreaseRush.Online;
 using CreaseRush.Platform.Raylib;
@@ -17,6 +18,10 @@ internal static class WindowRunner
         var warmUp = ContentWarmUp.Start();
         // Checked before the window opens, so a bad save folder is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
+        // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
+        // data folder, and compiled on other cores at the next start before this thread asks for it.
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile("start.jitprofile");
         // The save engine loads while the window opens; the save file itself is opened on this thread below.
         var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
         using var host = RaylibHost.Open(log, cacheFolder: folder);
