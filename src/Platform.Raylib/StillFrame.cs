@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using CreaseRush.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,7 +11,7 @@ namespace CreaseRush.Platform.Raylib;
 /// the view is drawn again only at the camera's still rate or when the camera moves, the canvases only when
 /// their commands change, the two are laid together when either changed, and every frame is one copy.
 /// </summary>
-internal sealed class StillFrame : IDisposable
+internal sealed partial class StillFrame : IDisposable
 {
     private readonly List<UiDrawCommand> lastCommands = new();
     private readonly List<int> lastVersions = new();
@@ -19,6 +20,9 @@ internal sealed class StillFrame : IDisposable
     private const int SourceAlpha = 0x0302;
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
     private RenderTexture2D canvases;
     private RenderTexture2D picture;
     private (int Width, int Height) size;
@@ -92,8 +96,8 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
     public void Compose()
     {
+        Blit(view.Id, picture.Id, 0, 0);
         BeginTextureMode(picture);
-        CopyOpaque(view, Vector2.Zero);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         Copy(canvases, Vector2.Zero);
         EndBlendMode();
@@ -101,17 +105,24 @@ internal sealed class StillFrame : IDisposable
     }
 
     /// <summary>Copies the picture into the window's content area.</summary>
-    public void Show(ContentViewport viewport) => CopyOpaque(picture, new Vector2(viewport.X, viewport.Y));
+    public void Show(ContentViewport viewport) => Blit(picture.Id, 0, viewport.X, GetScreenHeight() - viewport.Y - viewport.Height);
 
-    // Blending is off: what was blended into a texture has its own alpha below one.
-    private static void CopyOpaque(RenderTexture2D source, Vector2 position)
+    // A framebuffer copy, not a textured quad: the software renderer spends about half as long on it, and it
+    // never blends (what was blended into a texture has its own alpha below one). The textures hold their rows
+    // the same way up as the window, so nothing is flipped; (x, y) is the bottom-left corner in the target.
+    private void Blit(uint source, uint target, int x, int y)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Copy(source, position);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, source);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target);
+        BlitFramebuffer(0, 0, size.Width, size.Height, x, y, x + size.Width, y + size.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
+
+    // The binding of this call takes no arguments; the native one takes the two rectangles' corners and the mask.
+    [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int mask);
 
     /// <summary>Forgets what was kept, so that the next still frame is drawn whole.</summary>
     public void Forget()

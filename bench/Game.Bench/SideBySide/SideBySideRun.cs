@@ -36,8 +36,8 @@ internal static class SideBySideRun
         var (firstStart, gameStart, windowStart) = Start(rounds * 2, game, bench);
         Console.WriteLine($"| start to first frame (s) | {gameStart:F3} | | bare window {windowStart:F3} | | {gameStart / windowStart:F2} |");
         Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
-        var idle = Idle(game);
-        Console.WriteLine($"| idle menu at 60 fps (cores busy) | {idle:F2} | | | | |");
+        Console.WriteLine($"| idle menu at 60 fps (cores busy) | {IdleMenu(game):F2} | | | | |");
+        Console.WriteLine($"| idle game-over page at 60 fps (cores busy) | {IdleGameOver(game):F2} | | | | |");
         Console.WriteLine();
         InProcess.Print();
         return 0;
@@ -81,11 +81,22 @@ internal static class SideBySideRun
     }
 
     // The menu waits for a tap: nothing but its idle animation moves.
-    private static double Idle(string game)
+    private static double IdleMenu(string game)
     {
         var folder = FreshFolder();
-        var shortRun = ChildRun.Measure(game, ["--frames", "120", "--data-dir", folder]);
-        var longRun = ChildRun.Measure(game, ["--frames", "420", "--data-dir", folder]);
+        return Idle(game, 120, 420, () => ["--data-dir", folder]);
+    }
+
+    // The still batsman plays the tutorial, lets the first match's ball go by, and leaves the page standing;
+    // it has come in whole well before the shorter run ends.
+    private static double IdleGameOver(string game) =>
+        Idle(game, 2100, 3000, () => ["--bot", "--bot-style", "still", "--seed", "1", "--data-dir", FreshFolder()]);
+
+    // Both runs end on the same idle page, so their difference is that page alone.
+    private static double Idle(string game, int shortFrames, int longFrames, Func<string[]> arguments)
+    {
+        var shortRun = ChildRun.Measure(game, [.. arguments(), "--frames", shortFrames.ToString(CultureInfo.InvariantCulture)]);
+        var longRun = ChildRun.Measure(game, [.. arguments(), "--frames", longFrames.ToString(CultureInfo.InvariantCulture)]);
         return (longRun.CpuSeconds - shortRun.CpuSeconds) / (longRun.WallSeconds - shortRun.WallSeconds);
     }
 

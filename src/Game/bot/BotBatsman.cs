@@ -55,7 +55,7 @@ public sealed class BotBatsman : IInputSource
         random = new Random(seed);
         Skill = Math.Clamp(skill, 0f, 1f);
         Style = style;
-        Screens = new ScreenTapper(engine);
+        Screens = new ScreenTapper(engine, pressesOnFromGameOver: style != BotStyle.Still);
         novice = new NoviceHand(random);
     }
 
@@ -104,6 +104,7 @@ public sealed class BotBatsman : IInputSource
         // What the eye sees now is where the ball was put during the last frame, at that frame's time.
         Sample(ball.Transform.Position, engine.Time.Time - engine.Time.DeltaTime);
         if (GlobalData.isShowingTutorial) return JudgeWaitingBall();
+        if (Style == BotStyle.Still) return Idle();
         if (Style == BotStyle.Novice) return SwingAsNovice(view);
         if (sampleCount < 3 || samples[2].Z > JudgeFromZ) return Idle();
         if (!Predict(out var crossing, out var eta)) return Idle();

@@ -11,4 +11,10 @@ public enum BotStyle
 
     /// <summary>Swings as a newcomer with a mouse does: late to react, rough in aim and timing, of no chosen length.</summary>
     Novice,
+
+    /// <summary>
+    /// Plays the tutorial, then lets every ball go by and stays on the game-over page: for measuring the page
+    /// standing idle.
+    /// </summary>
+    Still,
 }

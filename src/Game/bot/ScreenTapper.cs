@@ -42,7 +42,13 @@ public sealed class ScreenTapper
     private readonly List<SceneObject> offersTaken = new();
     private readonly SceneObject?[] offerButtons = new SceneObject?[3];
 
-    public ScreenTapper(Engine engine) => this.engine = engine;
+    private readonly bool pressesOnFromGameOver;
+
+    public ScreenTapper(Engine engine, bool pressesOnFromGameOver = true)
+    {
+        this.engine = engine;
+        this.pressesOnFromGameOver = pressesOnFromGameOver;
+    }
 
     /// <summary>Taps made so far.</summary>
     public int Taps { get; private set; }
@@ -109,7 +115,7 @@ public sealed class ScreenTapper
                 return Button(page, shopping.WantsShop(page) ? ShopButton : PageMenu.PlayButton);
             case PageShop.Name:
                 return Settled(shopping.Next(page));
-            case PageGameOver.Name when UIGameOver.Instance is { } over && GlobalData.isToShowGameOverUI && IsAtRest(over.replayButtonChild):
+            case PageGameOver.Name when pressesOnFromGameOver && UIGameOver.Instance is { } over && GlobalData.isToShowGameOverUI && IsAtRest(over.replayButtonChild):
                 var offerButton = Offer(page, over);
                 offer = offerButton?.Parent;
                 return offerButton ?? Button(page, PageGameOver.ReplayButton);

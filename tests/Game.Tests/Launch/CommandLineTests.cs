@@ -9,6 +9,7 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new CommandLine { DataDir = "/tmp/x", Headless = true, Frames = 120, Seed = -3, Bot = true, BotStyle = CreaseRush.Bot.BotStyle.Flick, Notification = "n.json", Uncapped = true }, line);
         Assert.Equal(CreaseRush.Bot.BotStyle.Drag, CommandLine.Parse(["--bot"]).Line!.BotStyle);
+        Assert.Equal(CreaseRush.Bot.BotStyle.Still, CommandLine.Parse(["--bot", "--bot-style", "still"]).Line!.BotStyle);
     }
 
     [Theory]

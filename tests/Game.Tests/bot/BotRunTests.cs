@@ -1,5 +1,6 @@
 using CreaseRush.Bot;
 using CreaseRush.Content;
+using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Tests.Bot;
@@ -57,6 +58,23 @@ public sealed class BotRunTests
         var scoring = report.PointHits + report.CoinHits;
         Assert.True(scoring >= 0.15 * report.Strikes, $"{scoring} of {report.Strikes} strikes reached a board");
         Assert.True(report.ScoringMatches * 2 > report.MatchesEnded, $"{report.ScoringMatches} of {report.MatchesEnded} matches scored");
+    }
+
+    // The idle game-over figure is measured on what this batsman leaves standing.
+    [Fact]
+    public void The_still_batsman_plays_the_tutorial_then_lets_the_ball_go_by_and_stays_on_the_revealed_game_over_page()
+    {
+        StaticState.Reset();
+        using var host = new HeadlessHost(new GameScene());
+        host.Engine.Random.Seed(1);
+
+        var report = BotRun.Play(host, 1800, seed: 1, BotStyle.Still);
+
+        Assert.True(report.TutorialCompleted);
+        Assert.Equal((2, 1), (report.Matches, report.MatchesEnded));
+        Assert.Equal((0, 1), (report.WicketHits, report.GlassBreaks));
+        Assert.True(CreaseRush.Screens.UIGameOver.Instance is { IsDestroyed: false, isRevealed: true }, "the game-over page stands revealed");
+        Assert.True(Camera.Main(host.Engine)!.StillRedrawRate > 0);
     }
 
     [Fact]
