@@ -76,7 +76,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         else
         {
             still.Forget();
-            DrawView(engine, camera, Viewport);
+            DrawView(engine, camera, Viewport, ViewLayers.All);
             ui.Draw(commands, Viewport);
         }
         DrawBars();
@@ -112,8 +112,14 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         isDrawingStill = true;
         if (isViewDue)
         {
-            still.BeginView();
-            DrawView(engine, camera, local);
+            if (still.IsGroundDue(scene.Opaque, camera.BackgroundColor, still.HasCameraMoved))
+            {
+                still.BeginGround();
+                DrawView(engine, camera, local, ViewLayers.Ground);
+                still.EndGround();
+            }
+            still.BeginViewOverGround();
+            DrawView(engine, camera, local, ViewLayers.OverGround);
             StillFrame.EndView();
         }
         if (haveCommandsChanged)
@@ -127,14 +133,14 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         still.Show(window);
     }
 
-    private void DrawView(Engine engine, Camera? camera, ContentViewport viewport)
+    private void DrawView(Engine engine, Camera? camera, ContentViewport viewport, ViewLayers layers)
     {
         var sky = camera?.BackgroundColor ?? KernelColor.Black;
         var horizon = HorizonColor(sky);
-        DrawSky(camera, sky, horizon, viewport);
+        if (layers.HasFlag(ViewLayers.Sky)) DrawSky(camera, sky, horizon, viewport);
         if (camera is null) return;
-        Draw3D(engine, camera, horizon, viewport);
-        DrawTexts(camera, viewport);
+        Draw3D(engine, camera, horizon, viewport, layers);
+        if (layers.HasFlag(ViewLayers.SeeThrough)) DrawTexts(camera, viewport);
     }
 
     /// <summary>The sky colour lightened towards white, as the sky looks at the horizon.</summary>
@@ -163,7 +169,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         DrawRectangle(v.X, v.Y + top, v.Width, v.Height - top, horizon.ToRaylib());
     }
 
-    private void Draw3D(Engine engine, Camera camera, KernelColor horizon, ContentViewport v)
+    private void Draw3D(Engine engine, Camera camera, KernelColor horizon, ContentViewport v, ViewLayers layers)
     {
         var aspect = v.Width / (float)v.Height;
         Rlgl.DrawRenderBatchActive();
@@ -183,11 +189,24 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 
         shader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
         solidShader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
-        DrawOpaque(camera.Transform.Position);
+        DrawOpaque(camera.Transform.Position, layers);
         Rlgl.DrawRenderBatchActive();
-        // See-through pieces (glass, sprites, strips) are seen from either side.
-        Rlgl.DisableBackfaceCulling();
+        if (layers.HasFlag(ViewLayers.SeeThrough)) DrawSeeThrough(engine, camera);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(BackFaces);
+        Rlgl.EnableBackfaceCulling();
+        if (isDrawingStill) Rlgl.Viewport(0, 0, v.Width, v.Height);
+        else Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+    }
 
+    // See-through pieces (glass, sprites, strips) are seen from either side and leave the depth as it is.
+    private void DrawSeeThrough(Engine engine, Camera camera)
+    {
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         world.BeginFrame(camera);
         world.Shadows(scene.ShadowCasters);
@@ -204,16 +223,6 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
         DrawOverScene();
         Rlgl.EnableDepthMask();
-
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(BackFaces);
-        Rlgl.EnableBackfaceCulling();
-        if (isDrawingStill) Rlgl.Viewport(0, 0, v.Width, v.Height);
-        else Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
 
     // Lines first, then sprites by sorting order: the swipe's cursors sit over its line.
@@ -231,11 +240,12 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
     // Nearest and smallest first, the wide ground last: what is hidden behind drawn surfaces is not shaded.
-    private void DrawOpaque(Vector3 eye)
+    private void DrawOpaque(Vector3 eye, ViewLayers layers)
     {
         opaque.Clear();
         for (var i = 0; i < scene.Opaque.Count; i++)
         {
+            if (!layers.HasFlag(still.IsMoving(i) ? ViewLayers.MovingMeshes : ViewLayers.StillMeshes)) continue;
             var renderer = scene.Opaque[i];
             var place = renderer.Transform.LocalToWorld;
             var scale = renderer.Transform.LossyScale;

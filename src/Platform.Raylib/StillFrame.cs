@@ -10,6 +10,9 @@ namespace CreaseRush.Platform.Raylib;
 /// The last 3D view and the last canvases of a page where the camera holds still, kept in render textures:
 /// the view is drawn again only at the camera's still rate or when the camera moves, the canvases only when
 /// their commands change, the two are laid together when either changed, and every frame is one copy.
+/// Below the view, the ground layer keeps the sky and the opaque meshes that hold still, with their depth: a
+/// redraw of the view starts from a copy of it and draws only the opaque meshes that move and what is
+/// see-through (the drifting clouds among it).
 /// </summary>
 internal sealed partial class StillFrame : IDisposable
 {
@@ -23,25 +26,100 @@ internal sealed partial class StillFrame : IDisposable
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
+    private const int DepthBufferBit = 0x0100;
+    private readonly List<GroundPiece> lastGround = new();
+    private readonly List<bool> moving = new();
+    private RenderTexture2D ground;
     private RenderTexture2D canvases;
     private RenderTexture2D picture;
     private (int Width, int Height) size;
     private (Vector3 Position, Quaternion Rotation, float FieldOfView) lastPose;
     private double lastViewTime;
     private bool isValid;
+    private bool isGroundValid;
+    private Rendering.Color lastSky;
+
+    /// <summary>Whether the camera's pose differed from the last one the view was drawn from, when last asked.</summary>
+    public bool HasCameraMoved { get; private set; }
 
     /// <summary>Whether the view is due: never drawn, the size or camera changed, or its still interval is up.</summary>
     public bool IsViewDue(ContentViewport viewport, Rendering.Camera camera, double now)
     {
         var pose = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
         if ((viewport.Width, viewport.Height) != size) Resize(viewport.Width, viewport.Height);
-        var due = !isValid || pose != lastPose || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
+        HasCameraMoved = pose != lastPose;
+        var due = !isValid || HasCameraMoved || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
         if (due)
         {
             lastPose = pose;
             lastViewTime = now;
         }
         return due;
+    }
+
+    /// <summary>
+    /// Whether the ground layer must be drawn again for a view that is due: never drawn, the size or camera
+    /// changed (both also make the view due), the sky changed, or an opaque mesh that the layer holds moved or
+    /// changed its look. A mesh seen to change is from then on drawn over the layer with every view instead
+    /// (<see cref="IsMoving"/>), so that a figure idling on the page does not cost the whole ground each time.
+    /// </summary>
+    public bool IsGroundDue(List<Rendering.MeshRenderer> opaque, Rendering.Color sky, bool hasCameraMoved)
+    {
+        var due = !isGroundValid || hasCameraMoved || sky != lastSky;
+        if (opaque.Count != lastGround.Count)
+        {
+            // Another set of meshes: all of them are taken as still again.
+            lastGround.Clear();
+            moving.Clear();
+            for (var i = 0; i < opaque.Count; i++)
+            {
+                lastGround.Add(GroundPiece.Of(opaque[i]));
+                moving.Add(false);
+            }
+            due = true;
+        }
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var piece = GroundPiece.Of(opaque[i]);
+            if (piece == lastGround[i]) continue;
+            if (piece.Renderer != lastGround[i].Renderer)
+            {
+                moving[i] = false;
+                due = true;
+            }
+            else if (!moving[i])
+            {
+                moving[i] = true;
+                due = true;
+            }
+            lastGround[i] = piece;
+        }
+        lastSky = sky;
+        return due;
+    }
+
+    /// <summary>Whether the opaque mesh at this place in the frame's list is drawn over the ground layer, not in it.</summary>
+    public bool IsMoving(int index) => index < moving.Count && moving[index];
+
+    /// <summary>Starts drawing the ground layer, in content pixels from the top-left.</summary>
+    public void BeginGround()
+    {
+        BeginTextureMode(ground);
+        ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>Ends the ground layer.</summary>
+    public void EndGround()
+    {
+        EndTextureMode();
+        isGroundValid = true;
+    }
+
+    /// <summary>Starts drawing the 3D view over a copy of the ground layer, its depth included.</summary>
+    public void BeginViewOverGround()
+    {
+        Blit(ground.Id, view.Id, 0, 0, ColorBufferBit | DepthBufferBit);
+        BeginTextureMode(view);
     }
 
     /// <summary>Whether the canvases' commands differ from the last ones drawn (then they are kept as the last).</summary>
@@ -96,7 +174,7 @@ internal sealed partial class StillFrame : IDisposable
     /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
     public void Compose()
     {
-        Blit(view.Id, picture.Id, 0, 0);
+        Blit(view.Id, picture.Id, 0, 0, ColorBufferBit);
         BeginTextureMode(picture);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         Copy(canvases, Vector2.Zero);
@@ -105,17 +183,17 @@ internal sealed partial class StillFrame : IDisposable
     }
 
     /// <summary>Copies the picture into the window's content area.</summary>
-    public void Show(ContentViewport viewport) => Blit(picture.Id, 0, viewport.X, GetScreenHeight() - viewport.Y - viewport.Height);
+    public void Show(ContentViewport viewport) => Blit(picture.Id, 0, viewport.X, GetScreenHeight() - viewport.Y - viewport.Height, ColorBufferBit);
 
     // A framebuffer copy, not a textured quad: the software renderer spends about half as long on it, and it
     // never blends (what was blended into a texture has its own alpha below one). The textures hold their rows
     // the same way up as the window, so nothing is flipped; (x, y) is the bottom-left corner in the target.
-    private void Blit(uint source, uint target, int x, int y)
+    private void Blit(uint source, uint target, int x, int y, int mask)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, source);
         Rlgl.BindFramebuffer(DrawFramebuffer, target);
-        BlitFramebuffer(0, 0, size.Width, size.Height, x, y, x + size.Width, y + size.Height, ColorBufferBit);
+        BlitFramebuffer(0, 0, size.Width, size.Height, x, y, x + size.Width, y + size.Height, mask);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
@@ -128,6 +206,9 @@ internal sealed partial class StillFrame : IDisposable
     public void Forget()
     {
         isValid = false;
+        isGroundValid = false;
+        lastGround.Clear();
+        moving.Clear();
         lastCommands.Clear();
         lastVersions.Clear();
     }
@@ -144,6 +225,7 @@ internal sealed partial class StillFrame : IDisposable
     private void Resize(int width, int height)
     {
         Release();
+        ground = LoadRenderTexture(width, height);
         view = LoadRenderTexture(width, height);
         canvases = LoadRenderTexture(width, height);
         picture = LoadRenderTexture(width, height);
@@ -151,9 +233,20 @@ internal sealed partial class StillFrame : IDisposable
         Forget();
     }
 
+    // What an opaque mesh looks like and where it is, to tell whether the ground layer still shows it.
+    private readonly record struct GroundPiece(Rendering.MeshRenderer Renderer, Rendering.Mesh? Mesh, Rendering.Texture2D? Texture, int TextureVersion, Rendering.Color Color, bool Lit, Matrix4x4 Place)
+    {
+        public static GroundPiece Of(Rendering.MeshRenderer renderer)
+        {
+            var material = renderer.Material;
+            return new(renderer, renderer.Mesh, material.MainTexture, material.MainTexture?.Version ?? 0, material.Color, material.Lit, renderer.Transform.LocalToWorld);
+        }
+    }
+
     private void Release()
     {
         if (size.Width == 0) return;
+        UnloadRenderTexture(ground);
         UnloadRenderTexture(view);
         UnloadRenderTexture(canvases);
         UnloadRenderTexture(picture);
