@@ -12,8 +12,11 @@ namespace CreaseRush.Bench.SideBySide;
 /// </summary>
 internal static class SideBySideRun
 {
-    private const int ShortRun = 600;
-    private const int LongRun = 1800;
+    // The automatic batsman reaches play after the menu, the sign-in dialog and the tutorial's count-down,
+    // which are drawn as kept still pictures and cost far less a frame; by frame 3,000 it is in play, so the
+    // difference between the two runs is frames of play (and the game-over pages between matches).
+    private const int ShortRun = 3000;
+    private const int LongRun = 9000;
 
     public static int Run(int rounds)
     {
