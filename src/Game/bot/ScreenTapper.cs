@@ -114,7 +114,7 @@ public sealed class ScreenTapper
             case PageMenu.Name when UIMenu.Instance is { } menu && IsAtRest(menu.top) && IsAtRest(menu.bottom):
                 return Button(page, shopping.WantsShop(page) ? ShopButton : PageMenu.PlayButton);
             case PageShop.Name:
-                return Settled(shopping.Next(page, engine.Time.Time));
+                return Settled(shopping.Next(page));
             case PageGameOver.Name when pressesOnFromGameOver && UIGameOver.Instance is { } over && GlobalData.isToShowGameOverUI && IsAtRest(over.replayButtonChild):
                 var offerButton = Offer(page, over);
                 offer = offerButton?.Parent;

@@ -7,8 +7,7 @@ namespace CreaseRush.Bot;
 /// <summary>
 /// The bot's shopping between matches: from the menu it goes to the shop whenever it can buy, and now and then
 /// only to look; there it walks the strips by tapping the next tile, buys the first locked one it reaches while
-/// the coins last, and leaves by the back button, at the latest after so many taps or seconds, so that no state
-/// of the shop can hold it there.
+/// the coins last, and leaves by the back button.
 /// </summary>
 internal sealed class ShopVisitor
 {
@@ -16,12 +15,10 @@ internal sealed class ShopVisitor
     public const int BrowseEvery = 6;
 
     private const int MaxTapsPerVisit = 30;
-    private const double MaxSecondsPerVisit = 30;
     private SceneObject? menuSeen;
     private SceneObject? shopSeen;
     private int menus;
     private int taps;
-    private double enteredAt;
     private bool isBrowsing;
 
     /// <summary>Decided once per menu page: go to the shop instead of playing.</summary>
@@ -35,18 +32,20 @@ internal sealed class ShopVisitor
     }
 
     /// <summary>The next thing to tap on the shop page: a tile, the other tab, or the way out.</summary>
-    public SceneObject? Next(SceneObject page, double now)
+    public SceneObject? Next(SceneObject page)
     {
         if (page != shopSeen)
         {
             shopSeen = page;
             taps = 0;
-            enteredAt = now;
         }
-        if (now - enteredAt > MaxSecondsPerVisit) return Leave(page);
         var shop = UIPurchase.Instance;
         if (shop is null || shop.IsDestroyed || shop.ballStrip is null || shop.environmentStrip is null) return null;
-        if (taps > MaxTapsPerVisit || (!CanBuy() && (!isBrowsing || taps > 3))) return Leave(page);
+        if (taps > MaxTapsPerVisit || (!CanBuy() && (!isBrowsing || taps > 3)))
+        {
+            isBrowsing = false;
+            return page.Find(PageShop.BackButton);
+        }
         var onBalls = shop.ballStrip.Owner.ActiveSelf;
         var strip = onBalls ? shop.ballStrip : shop.environmentStrip;
         if (!strip.IsStarted || strip.items.Length == 0) return null;
@@ -58,12 +57,6 @@ internal sealed class ShopVisitor
         }
         if (focused + 1 < strip.items.Length) return strip.items[focused + 1];
         return page.Find(onBalls ? PageShop.EnvironmentTab : PageShop.BallTab);
-    }
-
-    private SceneObject? Leave(SceneObject page)
-    {
-        isBrowsing = false;
-        return page.Find(PageShop.BackButton);
     }
 
     /// <summary>Told of each tap made on the shop page.</summary>
