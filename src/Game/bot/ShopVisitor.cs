@@ -6,8 +6,8 @@ namespace CreaseRush.Bot;
 
 /// <summary>
 /// The bot's shopping between matches: from the menu it goes to the shop whenever it can buy, and now and then
-/// only to look; there it walks the strips by tapping the next tile, buys the first locked one it reaches while
-/// the coins last, and leaves by the back button.
+/// only to look; there it walks a strip towards its first locked tile by tapping the tile next to the middle
+/// on that side, buys it while the coins last, and leaves by the back button.
 /// </summary>
 internal sealed class ShopVisitor
 {
@@ -19,16 +19,18 @@ internal sealed class ShopVisitor
     private SceneObject? shopSeen;
     private int menus;
     private int taps;
+    private int menusWithoutBuying;
     private bool isBrowsing;
 
     /// <summary>Decided once per menu page: go to the shop instead of playing.</summary>
     public bool WantsShop(SceneObject menu)
     {
-        if (menu == menuSeen) return isBrowsing || CanBuy();
+        if (menu == menuSeen) return isBrowsing || (menusWithoutBuying == 0 && CanBuy());
         menuSeen = menu;
         menus++;
+        if (menusWithoutBuying > 0) menusWithoutBuying--;
         isBrowsing = menus % BrowseEvery == 0;
-        return isBrowsing || CanBuy();
+        return isBrowsing || (menusWithoutBuying == 0 && CanBuy());
     }
 
     /// <summary>The next thing to tap on the shop page: a tile, the other tab, or the way out.</summary>
@@ -43,6 +45,8 @@ internal sealed class ShopVisitor
         if (shop is null || shop.IsDestroyed || shop.ballStrip is null || shop.environmentStrip is null) return null;
         if (taps > MaxTapsPerVisit || (!CanBuy() && (!isBrowsing || taps > 3)))
         {
+            // A visit that ran out of taps bought nothing: the next few menus are played, not shopped from.
+            if (taps > MaxTapsPerVisit) menusWithoutBuying = BrowseEvery;
             isBrowsing = false;
             return page.Find(PageShop.BackButton);
         }
@@ -50,13 +54,21 @@ internal sealed class ShopVisitor
         var strip = onBalls ? shop.ballStrip : shop.environmentStrip;
         if (!strip.IsStarted || strip.items.Length == 0) return null;
         var focused = strip.minItemNum;
-        // A locked tile in view is bought; otherwise the next one along is brought to the middle.
-        for (var i = focused; i < strip.items.Length && i <= focused + 1; i++)
+        var locked = FirstLocked(strip.items);
+        // No locked tile on this strip: the other one.
+        if (locked < 0) return page.Find(onBalls ? PageShop.EnvironmentTab : PageShop.BallTab);
+        // A locked tile in view is bought; otherwise the tile one step towards it is brought to the middle.
+        if (Math.Abs(locked - focused) <= 1 && strip.items[locked].ActiveSelf) return strip.items[locked];
+        return strip.items[focused + Math.Sign(locked - focused)];
+    }
+
+    private static int FirstLocked(SceneObject[] items)
+    {
+        for (var i = 0; i < items.Length; i++)
         {
-            if (strip.items[i].Get<ItemInfo>() is { locker.ActiveSelf: true } && strip.items[i].ActiveSelf) return strip.items[i];
+            if (items[i].Get<ItemInfo>() is { locker.ActiveSelf: true }) return i;
         }
-        if (focused + 1 < strip.items.Length) return strip.items[focused + 1];
-        return page.Find(onBalls ? PageShop.EnvironmentTab : PageShop.BallTab);
+        return -1;
     }
 
     /// <summary>Told of each tap made on the shop page.</summary>
