@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 using CreaseRush.Bot;
 using CreaseRush.Match;
 using CreaseRush.Tests.Match;
@@ -15,9 +16,7 @@ public sealed class BotAllocationTests
         match.StartPlay();
         match.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        match.StepSeconds(0.8f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Fewest(() => match.StepSeconds(0.8f)));
         Assert.True(match.CurrentBall.rb.IsKinematic);
     }
 }

@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 using System.Numerics;
 
 namespace CreaseRush.Tests.Match;
@@ -14,8 +15,6 @@ public sealed class MatchAllocationTests
         match.Host.Input.Press(from).DragTo(new Vector2(300f, 400f), 400);
         match.Step(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        match.Step(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Fewest(() => match.Step(200)));
     }
 }

@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 using System.Collections;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
@@ -365,9 +366,10 @@ public class ActionsTests
         Assert.True(body.MoveNext());
         Assert.True(body.MoveNext());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) Assert.True(body.MoveNext());
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Fewest(() =>
+        {
+            for (var i = 0; i < 50; i++) Assert.True(body.MoveNext());
+        }));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 namespace CreaseRush.Tests.Tutorial;
 
 [Collection("Game")]
@@ -10,9 +11,7 @@ public sealed class TutorialAllocationTests
         Assert.True(run.WaitForWaitingBall());
         run.Game.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Game.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Fewest(() => run.Game.Step(120)));
         Assert.True(run.Tutorial.currentHand!.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 using System.Numerics;
 using CreaseRush.Platform.Physics;
 
@@ -67,9 +68,9 @@ public class EventSafetyTests
         }
         for (var i = 0; i < 150; i++) rig.World.Step(0.02f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) rig.World.Step(0.02f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Fewest(() =>
+        {
+            for (var i = 0; i < 100; i++) rig.World.Step(0.02f);
+        }));
     }
 }

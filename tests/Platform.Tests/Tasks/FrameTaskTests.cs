@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 using System.Collections;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Tasks;
@@ -168,9 +169,7 @@ public class FrameTaskTests
         var wait = new WaitSeconds(0.05f);
         for (var i = 0; i < 100; i++) r.StartTask(Loop(wait));
         k.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        k.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Fewest(() => k.Step(100)));
     }
 
     private static IEnumerator Steps(List<long> log, Engine engine, int count)

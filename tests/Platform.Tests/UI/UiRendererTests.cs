@@ -1,3 +1,4 @@
+using CreaseRush.Tests.Support;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.UI;
@@ -103,17 +104,10 @@ public class UiRendererTests
         }
         Frame();
 
-        // A steady cost shows in every window; a one-off cost of the runtime (a first call, a method
-        // swapped for its optimised form while a parallel test runs) shows in one at most.
-        var fewest = long.MaxValue;
-        for (var window = 0; window < 3 && fewest > 0; window++)
+        Assert.Equal(0, SteadyAllocation.Fewest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 10; i++) Frame();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-
-        Assert.Equal(0, fewest);
+        }));
     }
 
     private static Color Tone(float red) => new(red, 0f, 0f);
