@@ -112,7 +112,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         isDrawingStill = true;
         if (isViewDue)
         {
-            if (still.IsGroundDue(scene.Opaque, camera.BackgroundColor, still.HasCameraMoved))
+            if (still.IsGroundDue(scene.Opaque, camera.BackgroundColor))
             {
                 still.BeginGround();
                 DrawView(engine, camera, local, ViewLayers.Ground);

@@ -37,18 +37,16 @@ internal sealed partial class StillFrame : IDisposable
     private double lastViewTime;
     private bool isValid;
     private bool isGroundValid;
+    private bool hasCameraMoved;
     private Rendering.Color lastSky;
-
-    /// <summary>Whether the camera's pose differed from the last one the view was drawn from, when last asked.</summary>
-    public bool HasCameraMoved { get; private set; }
 
     /// <summary>Whether the view is due: never drawn, the size or camera changed, or its still interval is up.</summary>
     public bool IsViewDue(ContentViewport viewport, Rendering.Camera camera, double now)
     {
         var pose = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
         if ((viewport.Width, viewport.Height) != size) Resize(viewport.Width, viewport.Height);
-        HasCameraMoved = pose != lastPose;
-        var due = !isValid || HasCameraMoved || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
+        hasCameraMoved = pose != lastPose;
+        var due = !isValid || hasCameraMoved || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
         if (due)
         {
             lastPose = pose;
@@ -63,7 +61,7 @@ internal sealed partial class StillFrame : IDisposable
     /// changed its look. A mesh seen to change is from then on drawn over the layer with every view instead
     /// (<see cref="IsMoving"/>), so that a figure idling on the page does not cost the whole ground each time.
     /// </summary>
-    public bool IsGroundDue(List<Rendering.MeshRenderer> opaque, Rendering.Color sky, bool hasCameraMoved)
+    public bool IsGroundDue(List<Rendering.MeshRenderer> opaque, Rendering.Color sky)
     {
         var due = !isGroundValid || hasCameraMoved || sky != lastSky;
         if (opaque.Count != lastGround.Count)
