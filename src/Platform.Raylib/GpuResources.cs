@@ -73,15 +73,19 @@ internal sealed unsafe class GpuResources : IDisposable
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
+        mesh.AllocColors();
         mesh.AllocIndices();
         var vertices = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
+        // Every mesh carries colours, white where it has none, so the shaders never read an attribute left unset.
+        var colors = mesh.ColorsAs<Raylib_cs.Color>();
         for (var i = 0; i < source.Vertices.Length; i++)
         {
             vertices[i] = source.Vertices[i];
             normals[i] = i < source.Normals.Length ? source.Normals[i] : Vector3.UnitY;
             uvs[i] = i < source.Uvs.Length ? source.Uvs[i] : Vector2.Zero;
+            colors[i] = i < source.Colors.Length ? source.Colors[i].ToRaylib() : Raylib_cs.Color.White;
         }
         source.Indices.AsSpan(0, mesh.TriangleCount * 3).CopyTo(mesh.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);

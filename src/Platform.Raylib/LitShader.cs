@@ -17,6 +17,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -26,11 +27,13 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 groundAmbient;
         uniform float lit;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragWorld;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, sunDirection), 0.0);
             fragLight = mix(vec3(1.0), light, lit);
@@ -42,6 +45,7 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentCode = """
         #version 330
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragWorld;
         uniform sampler2D texture0;
@@ -52,7 +56,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         #ifdef CUTOUT
             if (texel.a < 0.004) discard;
         #endif

@@ -57,7 +57,7 @@ internal sealed class SceneCollector
             switch (component)
             {
                 case MeshRenderer mesh when mesh.Mesh is not null:
-                    (mesh.Material.Blend == BlendMode.AlphaBlend ? Blended : Opaque).Add(mesh);
+                    if (!mesh.ShadowOnly) (mesh.Material.Blend == BlendMode.AlphaBlend ? Blended : Opaque).Add(mesh);
                     if (mesh.CastsShadow) ShadowCasters.Add(mesh);
                     break;
                 case SpriteRenderer sprite:

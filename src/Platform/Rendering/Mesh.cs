@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace CreaseRush.Platform.Rendering;
 
-/// <summary>Triangles with positions, normals and texture coordinates, made by code.</summary>
+/// <summary>Triangles with positions, normals, texture coordinates and, if given, colours, made by code.</summary>
 public sealed class Mesh
 {
-    /// <summary>Creates a mesh from its arrays; indices list triangles, three per face.</summary>
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices)
+    /// <summary>Creates a mesh from its arrays; indices list triangles, three per face; no colours means white.</summary>
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, ushort[] indices, Color[]? colors = null)
     {
         Name = name;
         Vertices = vertices;
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        Colors = colors ?? [];
     }
 
     /// <summary>A name for diagnostics.</summary>
@@ -26,6 +27,9 @@ public sealed class Mesh
 
     /// <summary>Texture coordinates, v from the top of the texture.</summary>
     public Vector2[] Uvs { get; }
+
+    /// <summary>Vertex colours, multiplied into the material's tint; empty for all white.</summary>
+    public Color[] Colors { get; }
 
     /// <summary>Triangle indices.</summary>
     public ushort[] Indices { get; }

@@ -13,4 +13,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Whether it casts the soft disc shadow on the ground.</summary>
     public bool CastsShadow { get; set; }
+
+    /// <summary>Whether it is drawn only as its shadow, its mesh being drawn as part of a merged one.</summary>
+    public bool ShadowOnly { get; set; }
 }

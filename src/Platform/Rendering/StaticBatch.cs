@@ -4,31 +4,37 @@ using CreaseRush.Platform.Scene;
 namespace CreaseRush.Platform.Rendering;
 
 /// <summary>
-/// Merges the opaque meshes under a scene object that never move into one mesh per material, baked where
-/// they stand, so that scenery of hundreds of pieces costs a handful of draws. The pieces keep their objects;
-/// only their renderers are switched off. Shadow casters are left as they are.
+/// Merges the opaque meshes under a scene object that never move into one mesh per look (texture and
+/// lighting), baked where they stand with their tints as vertex colours, so that scenery of hundreds of pieces
+/// in many colours costs a handful of draws. The pieces keep their objects; their renderers stop drawing, and
+/// a shadow caster keeps only its shadow.
 /// </summary>
 public static class StaticBatch
 {
     private const int MaxVertices = ushort.MaxValue + 1;
 
     /// <summary>
-    /// Merges the active, opaque, shadowless mesh renderers under a root; returns how many draws remain for them.
+    /// Merges the active, opaque mesh renderers under a root; returns how many draws remain for them.
     /// Scenery built the same way on every load can keep the merged meshes in <paramref name="made"/>, by name,
     /// and have them again instead of merging anew.
     /// </summary>
-    public static int Combine(Engine engine, SceneObject root, IDictionary<string, Mesh>? made = null)
+    public static int Combine(Engine engine, SceneObject root, IDictionary<string, Mesh>? made = null) => Combine(engine, root, [root], made);
+
+    /// <summary>Merges the pieces under several parts into meshes held by <paramref name="root"/>, which moves them all.</summary>
+    public static int Combine(Engine engine, SceneObject root, IReadOnlyList<SceneObject> parts, IDictionary<string, Mesh>? made = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(root);
-        var groups = new Dictionary<Material, List<MeshRenderer>>(ReferenceEqualityComparer.Instance);
-        var order = new List<Material>();
-        Collect(root, groups, order);
+        ArgumentNullException.ThrowIfNull(parts);
+        var groups = new Dictionary<Look, List<MeshRenderer>>();
+        var order = new List<Look>();
+        foreach (var part in parts) Collect(part, groups, order);
         var toRoot = root.Transform.WorldToLocal;
         var draws = 0;
-        foreach (var material in order)
+        foreach (var look in order)
         {
-            var renderers = groups[material];
+            var renderers = groups[look];
+            var material = look.Material ?? new Material { MainTexture = look.Texture, Lit = look.Lit };
             for (var start = 0; start < renderers.Count;)
             {
                 var end = start;
@@ -38,36 +44,43 @@ public static class StaticBatch
                 var name = $"{root.Name} batch {draws}";
                 if (made is null || !made.TryGetValue(name, out var mesh))
                 {
-                    mesh = Bake(renderers, start, end, toRoot, name);
+                    mesh = Bake(renderers, start, end, toRoot, name, bakesTints: look.Material is null);
                     made?.Add(name, mesh);
                 }
                 engine.CreateObject(name, root).Add(new MeshRenderer { Mesh = mesh, Material = material });
                 draws++;
                 start = end;
             }
-            foreach (var renderer in renderers) renderer.Enabled = false;
+            foreach (var renderer in renderers)
+            {
+                if (renderer.CastsShadow) renderer.ShadowOnly = true;
+                else renderer.Enabled = false;
+            }
         }
         return draws;
     }
 
-    private static void Collect(SceneObject node, Dictionary<Material, List<MeshRenderer>> groups, List<Material> order)
+    private static void Collect(SceneObject node, Dictionary<Look, List<MeshRenderer>> groups, List<Look> order)
     {
         if (!node.ActiveSelf) return;
         foreach (var component in node.Components)
         {
-            if (component is not MeshRenderer { Enabled: true, Mesh: not null, CastsShadow: false } renderer) continue;
-            if (renderer.Material.Blend != BlendMode.Opaque) continue;
-            if (!groups.TryGetValue(renderer.Material, out var list))
+            if (component is not MeshRenderer { Enabled: true, Mesh: not null, ShadowOnly: false } renderer) continue;
+            var material = renderer.Material;
+            if (material.Blend != BlendMode.Opaque) continue;
+            // A see-through tint decides how the surface is drawn, so it keeps its own material.
+            var look = material.Color.A >= 1f ? new Look(material.MainTexture, material.Lit, null) : new Look(null, false, material);
+            if (!groups.TryGetValue(look, out var list))
             {
-                groups[renderer.Material] = list = new List<MeshRenderer>();
-                order.Add(renderer.Material);
+                groups[look] = list = new List<MeshRenderer>();
+                order.Add(look);
             }
             list.Add(renderer);
         }
         foreach (var child in node.Transform.Children) Collect(child.Owner, groups, order);
     }
 
-    private static Mesh Bake(List<MeshRenderer> renderers, int start, int end, Matrix4x4 toRoot, string name)
+    private static Mesh Bake(List<MeshRenderer> renderers, int start, int end, Matrix4x4 toRoot, string name, bool bakesTints)
     {
         var (vertexCount, indexCount) = (0, 0);
         for (var i = start; i < end; i++)
@@ -78,6 +91,7 @@ public static class StaticBatch
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uvs = new Vector2[vertexCount];
+        var colors = bakesTints ? new Color[vertexCount] : null;
         var indices = new ushort[indexCount];
         var (v, n) = (0, 0);
         for (var i = start; i < end; i++)
@@ -91,6 +105,7 @@ public static class StaticBatch
                 var normal = k < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[k], turn) : Vector3.UnitY;
                 normals[v + k] = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
                 uvs[v + k] = k < mesh.Uvs.Length ? mesh.Uvs[k] : Vector2.Zero;
+                if (colors is not null) colors[v + k] = renderers[i].Material.Color * (k < mesh.Colors.Length ? mesh.Colors[k] : Color.White);
             }
             // A mirroring scale turns every triangle over; swapping two corners turns it back.
             var mirrored = place.GetDeterminant() < 0f;
@@ -103,6 +118,9 @@ public static class StaticBatch
             v += mesh.Vertices.Length;
             n += mesh.Indices.Length - mesh.Indices.Length % 3;
         }
-        return new Mesh(name, vertices, normals, uvs, n == indices.Length ? indices : indices[..n]);
+        return new Mesh(name, vertices, normals, uvs, n == indices.Length ? indices : indices[..n], colors);
     }
+
+    /// <summary>What merged pieces share: a texture and lighting with their tints baked, or one see-through material.</summary>
+    private readonly record struct Look(Texture2D? Texture, bool Lit, Material? Material);
 }

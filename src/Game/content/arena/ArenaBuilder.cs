@@ -85,12 +85,11 @@ internal static class ArenaBuilder
         var batsmanStumps = BuildStumps(engine, root, "Batsman Stumps", BatsmanStumpsZ);
         var bowlerStumps = BuildStumps(engine, root, "Bowler Stumps", BowlerStumpsZ);
         var glass = BuildGlass(engine, root, looks);
-        // The scenery never moves: each part is merged into a few meshes, one per material.
-        StaticBatch.Combine(engine, BuildBoundary(engine, bowl, looks), looks.Batches);
-        StaticBatch.Combine(engine, BuildStands(engine, bowl, looks), looks.Batches);
-        StaticBatch.Combine(engine, BuildFloodlights(engine, bowl), looks.Batches);
-        StaticBatch.Combine(engine, BuildTrees(engine, bowl), looks.Batches);
-        StaticBatch.Combine(engine, BuildHills(engine, bowl), looks.Batches);
+        // The scenery and the stumps never move: all of it is merged into a few meshes, one per texture. The
+        // frame goes when the glass breaks, so it is merged on its own under the pane.
+        StaticBatch.Combine(engine, root, [BuildBoundary(engine, bowl, looks), BuildStands(engine, bowl, looks), BuildFloodlights(engine, bowl),
+            BuildTrees(engine, bowl), BuildHills(engine, bowl), batsmanStumps, bowlerStumps], looks.Batches);
+        StaticBatch.Combine(engine, glass, looks.Batches);
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
 
