@@ -19,11 +19,15 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>The 1×1 white texture drawn where a material has none.</summary>
     public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    /// <summary>The uploaded mesh, uploading it the first time.</summary>
+    /// <summary>The uploaded mesh, uploading it the first time; sends the places again after they changed.</summary>
     public MeshHandle Mesh(KernelMesh mesh)
     {
-        if (mesh.BackendHandle is MeshHandle handle && handle.Owner == this) return handle;
-        handle = new MeshHandle(this, UploadMesh(mesh), Bounds(mesh));
+        if (mesh.BackendHandle is MeshHandle handle && handle.Owner == this)
+        {
+            if (handle.Version != mesh.Version) Refresh(handle, mesh);
+            return handle;
+        }
+        handle = new MeshHandle(this, UploadMesh(mesh), Bounds(mesh), mesh.Version);
         mesh.BackendHandle = handle;
         entries.Add(new Entry(new WeakReference<object>(mesh), handle));
         return handle;
@@ -90,6 +94,18 @@ internal sealed unsafe class GpuResources : IDisposable
         source.Indices.AsSpan(0, mesh.TriangleCount * 3).CopyTo(mesh.IndicesAs<ushort>());
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    // The index and colour buffers stay: only a figure's pose changes, in place.
+    private static void Refresh(MeshHandle handle, KernelMesh source)
+    {
+        handle.Version = source.Version;
+        var mesh = handle.Mesh;
+        var count = Math.Min(mesh.VertexCount, source.Vertices.Length);
+        source.Vertices.AsSpan(0, count).CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.AsSpan(0, Math.Min(count, source.Normals.Length)).CopyTo(mesh.NormalsAs<Vector3>());
+        UpdateMeshBuffer(mesh, 0, mesh.Vertices, count * sizeof(Vector3), 0);
+        UpdateMeshBuffer(mesh, 2, mesh.Normals, count * sizeof(Vector3), 0);
     }
 
     private static MeshBounds Bounds(KernelMesh mesh)

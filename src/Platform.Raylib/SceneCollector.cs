@@ -75,6 +75,9 @@ internal sealed class SceneCollector
                 case TextMesh text when text.Text.Length > 0:
                     Texts.Add(text);
                     break;
+                case MovingBatch batch:
+                    batch.Refresh();
+                    break;
                 case Camera camera when Camera is null:
                     Camera = camera;
                     break;

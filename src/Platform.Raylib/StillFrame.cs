@@ -232,12 +232,12 @@ internal sealed partial class StillFrame : IDisposable
     }
 
     // What an opaque mesh looks like and where it is, to tell whether the ground layer still shows it.
-    private readonly record struct GroundPiece(Rendering.MeshRenderer Renderer, Rendering.Mesh? Mesh, Rendering.Texture2D? Texture, int TextureVersion, Rendering.Color Color, bool Lit, Matrix4x4 Place)
+    private readonly record struct GroundPiece(Rendering.MeshRenderer Renderer, Rendering.Mesh? Mesh, int MeshVersion, Rendering.Texture2D? Texture, int TextureVersion, Rendering.Color Color, bool Lit, Matrix4x4 Place)
     {
         public static GroundPiece Of(Rendering.MeshRenderer renderer)
         {
             var material = renderer.Material;
-            return new(renderer, renderer.Mesh, material.MainTexture, material.MainTexture?.Version ?? 0, material.Color, material.Lit, renderer.Transform.LocalToWorld);
+            return new(renderer, renderer.Mesh, renderer.Mesh?.Version ?? 0, material.MainTexture, material.MainTexture?.Version ?? 0, material.Color, material.Lit, renderer.Transform.LocalToWorld);
         }
     }
 

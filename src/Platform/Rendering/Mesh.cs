@@ -34,6 +34,12 @@ public sealed class Mesh
     /// <summary>Triangle indices.</summary>
     public ushort[] Indices { get; }
 
+    /// <summary>Bumped by <see cref="Apply"/>; the backend sends the positions and normals again when it changes.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Marks the positions and normals as written again, in place.</summary>
+    public void Apply() => Version++;
+
     /// <summary>Backend data attached on first upload.</summary>
     internal object? BackendHandle { get; set; }
 }

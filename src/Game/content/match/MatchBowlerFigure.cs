@@ -66,6 +66,8 @@ internal static class MatchBowlerFigure
         var otherArm = Limb(engine, "OtherArm", body, new Vector3(-0.27f, 1.42f, 0f), shirt, new Vector3(0.11f, 0.64f, 0.11f));
         SceneKit.Mesh(engine, "Hand", bowlingArm, Primitives.Sphere(), skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
         SceneKit.Mesh(engine, "Hand", otherArm, Primitives.Sphere(), skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
+        // A dozen parts, one draw.
+        MovingBatch.Attach(engine, figure);
         figure.Add(new BowlerFigure
         {
             body = body.Transform,
