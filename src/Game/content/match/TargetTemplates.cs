@@ -96,8 +96,8 @@ internal static class TargetTemplates
             PointTemplate(0),
             PointTemplate(1),
             PointTemplate(2),
-            new ObjectTemplate("Coin", BuildCoin),
-            new ObjectTemplate("Wicket", BuildWicket),
+            Template("Coin", BuildCoin),
+            Template("Wicket", BuildWicket),
         ];
         return root.Add(new TargetPointController
         {
@@ -113,9 +113,17 @@ internal static class TargetTemplates
     }
 
     private static ObjectTemplate PointTemplate(int index) =>
-        new("Point" + PointTargets[index].Score.ToString(CultureInfo.InvariantCulture), engine => BuildPoint(engine, index));
+        Template("Point" + PointTargets[index].Score.ToString(CultureInfo.InvariantCulture), (engine, made) => BuildPoint(engine, index, made));
 
-    private static SceneObject BuildPoint(Engine engine, int index)
+    // Each target's pieces hold still against one another, so they are merged into one mesh that the copies of a
+    // template share; the coin's spin and the leaving shrink move the merged mesh whole.
+    private static ObjectTemplate Template(string name, Func<Engine, Dictionary<string, Mesh>, SceneObject> build)
+    {
+        var made = new Dictionary<string, Mesh>();
+        return new ObjectTemplate(name, engine => build(engine, made));
+    }
+
+    private static SceneObject BuildPoint(Engine engine, int index, Dictionary<string, Mesh> made)
     {
         var (score, board) = PointTargets[index];
         var (target, mesh) = Shell(engine);
@@ -126,10 +134,11 @@ internal static class TargetTemplates
         rim.Transform.LocalRotation = SceneKit.AboutX(90f);
         var label = SceneKit.Node(engine, "Score", mesh, new Vector3(0f, BoardHeight, -0.1f));
         label.Add(new TextMesh { Text = score.ToString(CultureInfo.InvariantCulture), CharacterSize = 1.4f, Color = Color.White, OutlineColor = new Color(0f, 0f, 0f, 0.6f) });
+        StaticBatch.Combine(engine, mesh, made);
         return Finish(target, mesh, TargetType.POINT, score);
     }
 
-    private static SceneObject BuildCoin(Engine engine)
+    private static SceneObject BuildCoin(Engine engine, Dictionary<string, Mesh> made)
     {
         var (target, mesh) = Shell(engine);
         var spinner = SceneKit.Node(engine, "Spinner", mesh, new Vector3(0f, 1.5f, 0f));
@@ -139,10 +148,11 @@ internal static class TargetTemplates
         coin.Transform.LocalRotation = SceneKit.AboutX(90f);
         var inner = SceneKit.Mesh(engine, "Face", spinner, Primitives.Cylinder(), SceneKit.Solid(new Color(1f, 0.9f, 0.45f)), Vector3.Zero, new Vector3(1.15f, 0.22f, 1.15f));
         inner.Transform.LocalRotation = SceneKit.AboutX(90f);
+        StaticBatch.Combine(engine, spinner, made);
         return Finish(target, mesh, TargetType.COIN, 0);
     }
 
-    private static SceneObject BuildWicket(Engine engine)
+    private static SceneObject BuildWicket(Engine engine, Dictionary<string, Mesh> made)
     {
         var (target, mesh) = Shell(engine);
         var wood = SceneKit.Solid(StumpColor);
@@ -156,6 +166,7 @@ internal static class TargetTemplates
             var piece = SceneKit.Mesh(engine, "Bail", mesh, Primitives.Cylinder(), bail, new Vector3((i - 0.5f) * 0.34f, 1.74f, 0f), new Vector3(0.07f, 0.36f, 0.07f));
             piece.Transform.LocalRotation = SceneKit.AboutZ(90f);
         }
+        StaticBatch.Combine(engine, mesh, made);
         return Finish(target, mesh, TargetType.WICKET, 0);
     }
 
