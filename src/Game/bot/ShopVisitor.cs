@@ -15,8 +15,9 @@ internal sealed class ShopVisitor
     public const int BrowseEvery = 6;
 
     private const int MaxTapsPerVisit = 30;
-    private SceneObject? menuSeen;
-    private SceneObject? shopSeen;
+    // Held weakly: the pages go with their scene, and the batsman outlives every scene.
+    private readonly WeakReference<SceneObject?> menuSeen = new(null);
+    private readonly WeakReference<SceneObject?> shopSeen = new(null);
     private int menus;
     private int taps;
     private int menusWithoutBuying;
@@ -25,8 +26,8 @@ internal sealed class ShopVisitor
     /// <summary>Decided once per menu page: go to the shop instead of playing.</summary>
     public bool WantsShop(SceneObject menu)
     {
-        if (menu == menuSeen) return isBrowsing || (menusWithoutBuying == 0 && CanBuy());
-        menuSeen = menu;
+        if (IsSeen(menuSeen, menu)) return isBrowsing || (menusWithoutBuying == 0 && CanBuy());
+        menuSeen.SetTarget(menu);
         menus++;
         if (menusWithoutBuying > 0) menusWithoutBuying--;
         isBrowsing = menus % BrowseEvery == 0;
@@ -36,9 +37,9 @@ internal sealed class ShopVisitor
     /// <summary>The next thing to tap on the shop page: a tile, the other tab, or the way out.</summary>
     public SceneObject? Next(SceneObject page)
     {
-        if (page != shopSeen)
+        if (!IsSeen(shopSeen, page))
         {
-            shopSeen = page;
+            shopSeen.SetTarget(page);
             taps = 0;
         }
         var shop = UIPurchase.Instance;
@@ -61,6 +62,8 @@ internal sealed class ShopVisitor
         if (Math.Abs(locked - focused) <= 1 && strip.items[locked].ActiveSelf) return strip.items[locked];
         return strip.items[focused + Math.Sign(locked - focused)];
     }
+
+    private static bool IsSeen(WeakReference<SceneObject?> seen, SceneObject page) => seen.TryGetTarget(out var last) && last == page;
 
     private static int FirstLocked(SceneObject[] items)
     {

@@ -43,6 +43,8 @@ public sealed class GiftScreens : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics() => instance = null;
 }

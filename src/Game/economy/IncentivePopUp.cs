@@ -81,6 +81,8 @@ public sealed class IncentivePopUp : Behaviour
         canvas.SetActive(false);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     private IEnumerator Opening()
     {
         canvas.SetActive(true);

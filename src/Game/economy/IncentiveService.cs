@@ -107,6 +107,8 @@ public sealed class IncentiveService : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     private void Offer(UIGameOver page, SceneObject box, string report)
     {
         AnalyticsService.ReprotToUA(report);

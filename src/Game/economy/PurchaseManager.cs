@@ -148,6 +148,8 @@ public sealed class PurchaseManager : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     private void SelectRemembered(string name, int fallback)
     {
         if (name.Length == 0)

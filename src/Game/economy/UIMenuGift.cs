@@ -25,6 +25,8 @@ public sealed class UIMenuGift : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnStart() => Refresh();
 
     [StaticReset]

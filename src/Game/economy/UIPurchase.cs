@@ -54,6 +54,8 @@ public sealed class UIPurchase : Behaviour, IPageExit
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnEnable()
     {
         if (UIGamePlay.Instance is { IsDestroyed: false } play) play.rubyHolder.SetActive(false);

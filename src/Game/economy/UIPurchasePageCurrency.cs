@@ -33,6 +33,8 @@ public sealed class UIPurchasePageCurrency : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics() => instance = null;
 }

@@ -34,6 +34,8 @@ public sealed class CloudsController : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics() => instance = null;
 }

@@ -20,6 +20,8 @@ public sealed class DontDestroy : Behaviour
         Engine.KeepAlive(Owner);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics() => instance = null;
 }

@@ -73,6 +73,8 @@ public sealed class GameManager : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnStart() => DoReset();
 
     [StaticReset]

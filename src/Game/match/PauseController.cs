@@ -43,6 +43,8 @@ public sealed class PauseController : Behaviour
         overlay.SetActive(false);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     // Late, after every per-frame call, so the click that resumes is not also read as a swipe or a button.
     protected override void OnLateUpdate()
     {

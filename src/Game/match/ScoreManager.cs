@@ -77,6 +77,8 @@ public sealed class ScoreManager : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics()
     {

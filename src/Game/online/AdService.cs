@@ -91,6 +91,8 @@ public sealed class AdService : Behaviour
         else Engine.KeepAlive(Owner);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     private sealed class VideoOffer : IVideoOffer
     {
         public bool IsVideoAvailable() => AdService.IsVideoAvailable;

@@ -62,6 +62,8 @@ public sealed class NativeActivity : Behaviour
         Engine.KeepAlive(Owner);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     internal static INativeBridge? Bridge() => LiveInstance.Of(instance)?.Engine.Services.Online.Native;
 
     [StaticReset]

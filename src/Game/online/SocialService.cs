@@ -46,6 +46,8 @@ public sealed class SocialService : Behaviour
         else Engine.KeepAlive(Owner);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     public void CheckLogin()
     {
         if (IsAlreadyLoggedIn()) Login(Ignore);

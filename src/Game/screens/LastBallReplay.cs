@@ -83,6 +83,8 @@ public sealed class LastBallReplay : Behaviour
         swipeLine.PositionCount = 0;
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     // Late, so the click that started the playback is not also the one that ends it.
     protected override void OnLateUpdate()
     {

@@ -110,6 +110,7 @@ public sealed class Navigation : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Engine.SceneLoaded -= OnSceneLoaded;
+        LiveInstance.Release(ref instance, this);
     }
 
     private static bool IsShopAfter(UI ui, ObjectTemplate? previous) =>

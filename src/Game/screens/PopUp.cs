@@ -104,6 +104,8 @@ public sealed class PopUp : Behaviour
         canvas?.Owner.SetActive(false);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     private static void Caption(SceneObject? button, Text? caption, string value)
     {
         button?.SetActive(value.Length > 0);

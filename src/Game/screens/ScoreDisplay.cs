@@ -33,6 +33,8 @@ public abstract class ScoreDisplay<TSelf> : Behaviour where TSelf : ScoreDisplay
         LiveInstance.Claim(ref instance, (TSelf)this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, (TSelf)this);
+
     private static TSelf? Live() => LiveInstance.Of(instance);
 
     private static Text Write(Text text, string prefix, int score)

@@ -78,6 +78,8 @@ public sealed class SoundManager : Behaviour
         CheckSound();
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics()
     {

@@ -105,6 +105,8 @@ public sealed class UI : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnStart() => InitPages();
 
     private IEnumerator Switching(ObjectTemplate pageTemplate, bool isToDestroy, bool isToShowLoadingPanel)

@@ -41,6 +41,8 @@ public sealed class UIGameOver : Behaviour, IPageExit
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnStart() => StartTask(Revealing());
 
     private IEnumerator Revealing()

@@ -30,6 +30,8 @@ public sealed class UIGamePlay : Behaviour, IPageExit
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnStart()
     {
         StillView.Hold(Engine, false);

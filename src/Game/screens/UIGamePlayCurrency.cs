@@ -24,6 +24,8 @@ public sealed class UIGamePlayCurrency : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     [StaticReset]
     private static void ResetStatics() => instance = null;
 }

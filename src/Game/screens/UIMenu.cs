@@ -45,6 +45,8 @@ public sealed class UIMenu : Behaviour, IPageExit
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     protected override void OnStart()
     {
         StillView.Hold(Engine, true);

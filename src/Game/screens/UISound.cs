@@ -35,6 +35,8 @@ public sealed class UISound : Behaviour
         LiveInstance.Claim(ref instance, this);
     }
 
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+
     private static UISound? Live() => LiveInstance.Of(instance);
 
     [StaticReset]

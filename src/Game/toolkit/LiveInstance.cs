@@ -16,6 +16,15 @@ public static class LiveInstance
         return true;
     }
 
+    /// <summary>
+    /// Empties the slot when the holder being destroyed is in it: a page made only when it is first shown would
+    /// otherwise keep the scene it was destroyed with alive until a later scene shows it again.
+    /// </summary>
+    public static void Release<T>(ref T? slot, T holder) where T : Behaviour
+    {
+        if (ReferenceEquals(slot, holder)) slot = null;
+    }
+
     /// <summary>The slot's instance while it lives, else null.</summary>
     public static T? Of<T>(T? slot) where T : Behaviour => slot is { IsDestroyed: false } ? slot : null;
 }

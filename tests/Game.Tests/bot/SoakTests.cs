@@ -24,4 +24,26 @@ public sealed class SoakTests
         var spread = SoakRun.Spread(samples, fromMatch: 200);
         Assert.True(spread <= 0.015, $"the heap strayed {spread:P2} from match 200: {string.Join(", ", samples)}");
     }
+
+    [Fact]
+    public void No_scene_outlives_the_next_load_though_the_batsman_shops_between_matches()
+    {
+        StaticState.Reset();
+        using var host = new HeadlessHost(new GameScene());
+        host.Engine.Random.Seed(1);
+        var scenes = new List<WeakReference<SceneObject>>();
+        host.Engine.SceneLoaded += _ =>
+        {
+            foreach (var root in host.Engine.Roots) scenes.Add(new WeakReference<SceneObject>(root));
+        };
+
+        SoakRun.Play(host, 40, seed: 1, []);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The shop page and the batsman's notes of the pages it saw once kept a whole scene alive until the shop was next opened.
+        var kept = scenes.Select(w => w.TryGetTarget(out var root) ? root : null).Where(root => root is { IsDestroyed: true }).Select(root => root!.Name).Distinct().ToList();
+        Assert.True(kept.Count == 0, $"destroyed scenes still reachable, by their roots: {string.Join(", ", kept)}");
+    }
 }

@@ -8,7 +8,7 @@ public sealed class LiveInstanceTests : IDisposable
     public void Dispose() => StaticState.Reset();
 
     [Fact]
-    public void The_first_one_created_is_registered_until_destroyed_then_the_next_one_made_takes_over()
+    public void The_first_one_created_is_registered_until_destroyed_then_none_until_the_next_one_made_takes_over()
     {
         StaticState.Reset();
         using var f = new ToolkitFixture();
@@ -17,7 +17,8 @@ public sealed class LiveInstanceTests : IDisposable
         Assert.Same(first, GameManager.Instance);
 
         f.Engine.DestroyImmediate(first.Owner);
-        Assert.Same(first, GameManager.Instance);
+        // Let go, not kept: a slot holding a destroyed one would keep its whole scene alive.
+        Assert.Null(GameManager.Instance);
         var third = f.Engine.CreateObject("third").Add(new GameManager());
 
         Assert.Same(third, GameManager.Instance);
