@@ -140,15 +140,14 @@ internal static class ArenaBuilder
     {
         var boundary = engine.CreateObject("Boundary", root);
         SceneKit.Mesh(engine, "Rope", boundary, looks.RopeMesh, new Material { Color = RopeColor }, new Vector3(0f, 0.02f, 0f), Vector3.One);
-        var boards = new Material[looks.Boards.Length];
-        for (var i = 0; i < boards.Length; i++) boards[i] = new Material { MainTexture = looks.Boards[i] };
+        var boards = new Material { MainTexture = looks.Boards.Texture };
         var radius = BoundaryRadius + 0.6f;
         var width = MathF.Tau * radius / BoardCount * 1.01f;
         for (var i = 0; i < BoardCount; i++)
         {
             var angle = i * MathF.Tau / BoardCount;
             var (sin, cos) = MathF.SinCos(angle);
-            SceneKit.Mesh(engine, "Board", boundary, Primitives.Cube(), boards[i % boards.Length], new Vector3(sin * radius, 0.45f, cos * radius),
+            SceneKit.Mesh(engine, "Board", boundary, looks.BoardCubes[i % looks.BoardCubes.Length], boards, new Vector3(sin * radius, 0.45f, cos * radius),
                 new Vector3(width, 0.9f, 0.18f), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
         }
         return boundary;
@@ -157,8 +156,7 @@ internal static class ArenaBuilder
     private static SceneObject BuildStands(Engine engine, SceneObject root, Looks looks)
     {
         var stands = engine.CreateObject("Stands", root);
-        var crowds = new Material[looks.Crowds.Length];
-        for (var i = 0; i < crowds.Length; i++) crowds[i] = new Material { MainTexture = looks.Crowds[i] };
+        var crowd = new Material { MainTexture = looks.Crowds.Texture };
         var roof = new Material { Color = StandRoofColor };
         var wall = new Material { Color = StandWallColor };
         var fascia = new Material { Color = StandFasciaColor };
@@ -174,7 +172,7 @@ internal static class ArenaBuilder
                 var radius = StandInnerRadius + (tier + 0.5f) * StandTierDepth;
                 var height = (tier + 1) * StandTierRise;
                 var width = MathF.Tau * (radius + StandTierDepth * 0.5f) / StandSegmentsAround * 1.02f;
-                SceneKit.Mesh(engine, "Tier", stands, Primitives.Cube(), crowds[(s + tier) % crowds.Length], outward * radius + new Vector3(0f, height * 0.5f, 0f),
+                SceneKit.Mesh(engine, "Tier", stands, looks.CrowdCubes[(s + tier) % looks.CrowdCubes.Length], crowd, outward * radius + new Vector3(0f, height * 0.5f, 0f),
                     new Vector3(width, height, StandTierDepth), rotation: rotation);
             }
             var back = StandInnerRadius + StandTiers * StandTierDepth;
@@ -279,11 +277,34 @@ internal static class ArenaBuilder
 
         public Texture2D Glass { get; } = ArenaTextures.GlassTexture();
 
-        public Texture2D[] Crowds { get; } = [ArenaTextures.CrowdTexture(11), ArenaTextures.CrowdTexture(23), ArenaTextures.CrowdTexture(37)];
+        public Looks()
+        {
+            // The stands' three crowds and the four boards each share one texture, so each kind is one draw.
+            Crowds = new TextureBands([ArenaTextures.CrowdTexture(11), ArenaTextures.CrowdTexture(23), ArenaTextures.CrowdTexture(37)], BandGutter, "Crowd");
+            Boards = new TextureBands(MakeBoards(), BandGutter, "Board");
+            CrowdCubes = Cubes(Crowds);
+            BoardCubes = Cubes(Boards);
+        }
 
-        public Texture2D[] Boards { get; } = MakeBoards();
+        public TextureBands Crowds { get; }
+
+        public TextureBands Boards { get; }
+
+        public Mesh[] CrowdCubes { get; }
+
+        public Mesh[] BoardCubes { get; }
 
         public Dictionary<string, Mesh> Batches { get; } = new();
+
+        // Enough copied rows that the smallest mip level still keeps one of them.
+        private const int BandGutter = 8;
+
+        private static Mesh[] Cubes(TextureBands bands)
+        {
+            var cubes = new Mesh[bands.Count];
+            for (var i = 0; i < cubes.Length; i++) cubes[i] = bands.Remap(Primitives.Cube(), i);
+            return cubes;
+        }
 
         private static Texture2D[] MakeBoards()
         {
