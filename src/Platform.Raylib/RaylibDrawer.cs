@@ -35,6 +35,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private readonly StillFrame still = new();
     private bool isFrameOpen;
     private bool isDrawingStill;
+    private bool isStillShown;
+    private (ContentViewport Viewport, int Width, int Height) shownWindow;
 
     /// <summary>Loads the shaders and takes the font (made on another thread until first use); needs an open window.</summary>
     internal RaylibDrawer(FontSet fonts)
@@ -57,14 +59,13 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// </summary>
     public bool KeepsStillFrames { get; set; }
 
-    /// <summary>True between <see cref="Draw"/> and <see cref="Present"/>.</summary>
+    /// <summary>True between <see cref="Draw"/> and <see cref="Present"/> when the frame has a picture to show.</summary>
     public bool IsFrameOpen => isFrameOpen;
 
     /// <inheritdoc/>
     public void Draw(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        BeginFrame();
         scene.Collect(engine);
         var camera = scene.Camera;
         commands.Clear();
@@ -72,20 +73,40 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (KeepsStillFrames && PixelScale == Vector2.One && camera is { StillRedrawRate: > 0 })
         {
             DrawStill(engine, camera);
+            return;
         }
-        else
-        {
-            still.Forget();
-            DrawView(engine, camera, Viewport, ViewLayers.All);
-            ui.Draw(commands, Viewport);
-        }
+        isStillShown = false;
+        BeginFrame();
+        still.Forget();
+        DrawView(engine, camera, Viewport, ViewLayers.All);
+        ui.Draw(commands, Viewport);
         DrawBars();
     }
 
-    /// <summary>Ends the frame and shows it (this also reads the window's input for the next frame).</summary>
+    /// <summary>
+    /// Makes sure the frame holds its picture, for a capture, when the window already shows it and the frame was
+    /// to be left out.
+    /// </summary>
+    public void EnsureDrawn()
+    {
+        if (isFrameOpen) return;
+        BeginFrame();
+        if (isStillShown) ShowStill();
+        DrawBars();
+    }
+
+    /// <summary>
+    /// Ends the frame and shows it (this also reads the window's input for the next frame). A frame whose
+    /// picture the window already shows is not sent again: on a still page most frames are left out so.
+    /// </summary>
     public void Present()
     {
-        BeginFrame();
+        if (!isFrameOpen)
+        {
+            PollInputEvents();
+            gpu.EndFrame();
+            return;
+        }
         isFrameOpen = false;
         EndDrawing();
         gpu.EndFrame();
@@ -130,7 +151,19 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         if (isViewDue || haveCommandsChanged) still.Compose();
         isDrawingStill = false;
-        still.Show(window);
+        if (isViewDue || haveCommandsChanged || !isStillShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
+        {
+            BeginFrame();
+            ShowStill();
+            DrawBars();
+        }
+    }
+
+    private void ShowStill()
+    {
+        still.Show(Viewport);
+        isStillShown = true;
+        shownWindow = (Viewport, GetScreenWidth(), GetScreenHeight());
     }
 
     private void DrawView(Engine engine, Camera? camera, ContentViewport viewport, ViewLayers layers)

@@ -105,12 +105,16 @@ public sealed class RaylibHost : IDisposable
         // The host keeps the frame rate itself, so that it can read the window's events while it waits.
         SetTargetFPS(0);
         var exitCode = 0;
+        double? lastStart = null;
         for (long frame = 0; ; frame++)
         {
+            // Timed here rather than by the window library, which times only the frames it is sent.
             var frameStart = GetTime();
+            var delta = lastStart is { } last ? (float)(frameStart - last) : 0f;
+            lastStart = frameStart;
             Layout(engine);
             engine.Application.HasFocus = IsWindowFocused() && !IsWindowMinimized();
-            engine.Frame(GetFrameTime());
+            engine.Frame(delta);
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             Drawer.Present();

@@ -16,6 +16,7 @@ public sealed unsafe class RaylibScreenCapture : IScreenCapture
     /// <inheritdoc/>
     public KernelTexture Capture()
     {
+        drawer.EnsureDrawn();
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
