@@ -19,9 +19,10 @@ internal static class WindowRunner
         // Checked before the window opens, so a bad save folder is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
-        // data folder, and compiled on other cores at the next start before this thread asks for it.
+        // data folder, and compiled on other cores at the next start before this thread asks for it. The note
+        // ends with the first frame shown (see NoteStartCompiled).
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile("start.jitprofile");
+        ProfileOptimization.StartProfile(StartProfileName);
         // The save engine loads while the window opens; the save file itself is opened on this thread below.
         var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
         using var host = RaylibHost.Open(log, cacheFolder: folder);
@@ -38,9 +39,16 @@ internal static class WindowRunner
             Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
         }
         warmUp.Wait();
-        return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);
+        return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: NoteStartCompiled);
     }
 #pragma warning restore RS0030
+
+    private const string StartProfileName = "start.jitprofile";
+
+    // Written on another thread once the first frame is shown, not at exit: the runtime writes the note in
+    // thousands of small writes (5-10 ms), and what is compiled later in play has no place in it. An exit that
+    // comes first waits for the write to end.
+    private static void NoteStartCompiled() => Task.Run(static () => ProfileOptimization.StartProfile(null));
 
     // A warm-up that failed is no error of its own: opening the save file meets the same fault and reports it.
     private static void WaitQuietly(Task warmUp)

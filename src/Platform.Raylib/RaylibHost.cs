@@ -91,9 +91,10 @@ public sealed class RaylibHost : IDisposable
     /// Runs the engine until the window closes, the game quits or the frame count runs out; then saves the
     /// last frame's content as a PNG when asked. Multisampling follows the quality setting in the engine's
     /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as
-    /// fast as they go whatever the game's target rate. Returns the process exit code.
+    /// fast as they go whatever the game's target rate. Work that the first frame does not need can wait for
+    /// <paramref name="firstFrameShown"/>, called once that frame is on the screen. Returns the process exit code.
     /// </summary>
-    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false)
+    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false, Action? firstFrameShown = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -114,6 +115,7 @@ public sealed class RaylibHost : IDisposable
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             Drawer.Present();
+            if (frame == 0) firstFrameShown?.Invoke();
             Input.Sample();
             if (isLast || WindowShouldClose()) break;
             if (!uncapped) WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
