@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
@@ -9,7 +7,6 @@ namespace CreaseRush.Platform.Raylib;
 internal static class MipChain
 {
     /// <summary>The levels, largest first, in one buffer as the GL upload wants them; also how many there are.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
     {
         var total = 0;
