@@ -24,19 +24,22 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The line printed when the window cannot be opened.</summary>
     public const string WindowFailedMessage = "crease-rush: the window could not be opened (OpenGL 3.3 is needed); run with --headless";
 
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
     /// <summary>How often the window's events are read while a frame waits for its time.</summary>
     private const double InputReadSeconds = 0.002;
 
     private readonly ILog log;
-    private readonly FontSet fonts;
+    private FontSet? fonts;
     private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
+    private bool isWindowOpen;
     private bool disposed;
 
-    private RaylibHost(ILog log, FontSet fonts)
+    private RaylibHost(ILog log)
     {
         this.log = log;
-        this.fonts = fonts;
         Audio = new RaylibAudio(log);
     }
 
@@ -63,10 +66,10 @@ public sealed class RaylibHost : IDisposable
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>
-    /// Opens the window (without multisampling until the game's settings are known), or writes one line to the
-    /// log and returns null. What is slow to make at each start (the font's atlas) is kept in the cache folder when one is given.
+    /// Makes the host with its sound device (silent when none opens) but no window yet, or writes one line to the
+    /// log and returns null when there is no display to open one on.
     /// </summary>
-    public static RaylibHost? Open(ILog log, string? cacheFolder)
+    public static RaylibHost? Create(ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
@@ -77,14 +80,41 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        var host = new RaylibHost(log);
+        return host;
+    }
+
+    /// <summary>
+    /// Opens the window (without multisampling until the game's settings are known), or writes one line to the
+    /// log and returns false. What is slow to make at each start (the font's atlas) is kept in the cache folder
+    /// when one is given. The engine may be started (<see cref="Start"/>) on another thread meanwhile.
+    /// </summary>
+    public bool OpenWindow(string? cacheFolder)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (isWindowOpen) return true;
         // Made while the window opens and the scene is built.
-        var fonts = FontSet.Load(cacheFolder);
-        if (!OpenWindow(multisample: false))
+        fonts = FontSet.Load(cacheFolder);
+        if (!OpenNativeWindow(multisample: false))
         {
             log.Line(WindowFailedMessage);
-            return null;
+            return false;
         }
-        return new RaylibHost(log, fonts);
+        isWindowOpen = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Builds the engine's first scene for the content size of the window as it opens. It touches no window, so
+    /// it may run on another thread while <see cref="OpenWindow"/> runs; <see cref="Run"/> starts an engine
+    /// that was not started here.
+    /// </summary>
+    public static void Start(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var content = ContentViewport.Fit(WindowWidth, WindowHeight);
+        engine.Screen.Resize(content.Width, content.Height);
+        engine.Start();
     }
 
     /// <summary>
@@ -98,11 +128,12 @@ public sealed class RaylibHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (!isWindowOpen) throw new InvalidOperationException("the window is not open");
         if (drawer is null && !Prepare(engine.Services.Preferences)) return 1;
         engine.Drawer = Drawer;
         engine.ScreenCapture = capture!;
         Layout(engine);
-        engine.Start();
+        if (engine.SceneIndex < 0) engine.Start();
         // The host keeps the frame rate itself, so that it can read the window's events while it waits.
         SetTargetFPS(0);
         var exitCode = 0;
@@ -145,7 +176,7 @@ public sealed class RaylibHost : IDisposable
         capture = null;
         Audio.Dispose();
         drawer?.Dispose();
-        CloseWindow();
+        if (isWindowOpen) CloseWindow();
     }
 
     private RaylibDrawer Drawer => drawer!;
@@ -162,7 +193,7 @@ public sealed class RaylibHost : IDisposable
         if (multisample.Value)
         {
             CloseWindow();
-            if (!OpenWindow(multisample: true))
+            if (!OpenNativeWindow(multisample: true))
             {
                 log.Line(WindowFailedMessage);
                 return false;
@@ -170,15 +201,15 @@ public sealed class RaylibHost : IDisposable
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(90, 160);
-        drawer = new RaylibDrawer(fonts) { KeepsStillFrames = !multisample.Value };
+        drawer = new RaylibDrawer(fonts!) { KeepsStillFrames = !multisample.Value };
         capture = new RaylibScreenCapture(drawer);
         return true;
     }
 
-    private static bool OpenWindow(bool multisample)
+    private static bool OpenNativeWindow(bool multisample)
     {
         SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        InitWindow(540, 960, Title);
+        InitWindow(WindowWidth, WindowHeight, Title);
         return IsWindowReady();
     }
 
