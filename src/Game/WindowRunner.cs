@@ -19,28 +19,69 @@ internal static class WindowRunner
         // Checked before the window opens, so a bad save folder is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
-        // data folder, and compiled on other cores at the next start before this thread asks for it.
+        // data folder, and compiled on other cores at the next start before this thread asks for it. The note
+        // ends with the first frame shown (see NoteStartCompiled).
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile("start.jitprofile");
-        // The save engine loads while the window opens; the save file itself is opened on this thread below.
+        ProfileOptimization.StartProfile(StartProfileName);
+        // The save engine loads while the window opens.
         var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
-        using var host = RaylibHost.Open(log, cacheFolder: folder);
+        using var host = RaylibHost.Create(log);
         if (host is null) return 1;
+        // The sound device and the save file are opened and the scene built on another thread while the window
+        // opens on this one.
+        var starting = Task.Run(() => StartGame(line, folder, log, host, saveWarmUp, warmUp));
+        if (!host.OpenWindow(cacheFolder: folder))
+        {
+            EndQuietly(starting);
+            return 1;
+        }
+        using var game = starting.GetAwaiter().GetResult();
+        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: NoteStartCompiled);
+    }
+
+    private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)
+    {
+        host.OpenSound();
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
         WaitQuietly(saveWarmUp);
-        using var services = PlatformServices.Open(
+        var services = PlatformServices.Open(
             GameApp.Name, folder, log, host.Audio, new SystemClock(), new SystemUrlOpener(log),
             online: context => DesktopOnlineServices.Create(context, options));
-        var engine = new Engine(services, new GameScene(), host.Input);
-        if (line.Seed is { } seed) engine.Random.Seed(seed);
-        if (line.Bot)
+        try
         {
-            Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
+            var engine = new Engine(services, new GameScene(), host.Input);
+            if (line.Seed is { } seed) engine.Random.Seed(seed);
+            if (line.Bot) Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
+            warmUp.Wait();
+            RaylibHost.Start(engine);
+            return new StartedGame(services, engine);
         }
-        warmUp.Wait();
-        return host.Run(engine, line.Frames, line.Screenshot, line.Uncapped);
+        catch
+        {
+            services.Dispose();
+            throw;
+        }
     }
 #pragma warning restore RS0030
+
+    private const string StartProfileName = "start.jitprofile";
+
+    // Written on another thread once the first frame is shown, not at exit: the runtime writes the note in
+    // thousands of small writes (5-10 ms), and what is compiled later in play has no place in it. An exit that
+    // comes first waits for the write to end.
+    private static void NoteStartCompiled() => Task.Run(static () => ProfileOptimization.StartProfile(null));
+
+    // The window's failure is what the player is told; the game started beside it is only put away.
+    private static void EndQuietly(Task<StartedGame> starting)
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+        }
+    }
 
     // A warm-up that failed is no error of its own: opening the save file meets the same fault and reports it.
     private static void WaitQuietly(Task warmUp)
@@ -52,5 +93,11 @@ internal static class WindowRunner
         catch (AggregateException)
         {
         }
+    }
+
+    /// <summary>The services and the engine over them, with its first scene built.</summary>
+    private sealed record StartedGame(PlatformServices Services, Engine Engine) : IDisposable
+    {
+        public void Dispose() => Services.Dispose();
     }
 }

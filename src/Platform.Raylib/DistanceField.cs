@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
@@ -11,8 +9,6 @@ internal static class DistanceField
 {
     private const float Far = 1e20f;
 
-    // Made at start-up, before the runtime has had a chance to optimise the loops: ask for it at once.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] FromCoverage(ReadOnlySpan<byte> coverage, int width, int height, float spread)
     {
         var toInside = new float[width * height];
@@ -44,7 +40,6 @@ internal static class DistanceField
         Parallel.For(0, height, () => new Scratch(Math.Max(width, height)), (y, _, s) => Row(grid, width, y, s), static _ => { });
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Scratch Column(float[] grid, int width, int height, int x, Scratch s)
     {
         for (var y = 0; y < height; y++) s.F[y] = grid[y * width + x];
@@ -53,7 +48,6 @@ internal static class DistanceField
         return s;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Scratch Row(float[] grid, int width, int y, Scratch s)
     {
         grid.AsSpan(y * width, width).CopyTo(s.F);
@@ -63,7 +57,6 @@ internal static class DistanceField
     }
 
     // The lower envelope of parabolas rooted at each sample.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Line(Scratch s, int n)
     {
         var (f, d, v, z) = (s.F, s.D, s.V, s.Z);

@@ -24,27 +24,27 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The line printed when the window cannot be opened.</summary>
     public const string WindowFailedMessage = "crease-rush: the window could not be opened (OpenGL 3.3 is needed); run with --headless";
 
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
     /// <summary>How often the window's events are read while a frame waits for its time.</summary>
     private const double InputReadSeconds = 0.002;
 
     private readonly ILog log;
-    private readonly FontSet fonts;
+    private FontSet? fonts;
     private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
+    private RaylibAudio? audio;
+    private bool isWindowOpen;
     private bool disposed;
 
-    private RaylibHost(ILog log, FontSet fonts)
-    {
-        this.log = log;
-        this.fonts = fonts;
-        Audio = new RaylibAudio(log);
-    }
+    private RaylibHost(ILog log) => this.log = log;
 
     /// <summary>The mouse and keyboard as the game's pointer and back key.</summary>
     public RaylibInput Input { get; } = new();
 
-    /// <summary>The sound device, or silent voices when none opened.</summary>
-    public RaylibAudio Audio { get; }
+    /// <summary>The sound device, or silent voices when none opened (once <see cref="OpenSound"/> has run).</summary>
+    public RaylibAudio Audio => audio ?? throw new InvalidOperationException("the sound device is not opened");
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
     public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
@@ -63,10 +63,10 @@ public sealed class RaylibHost : IDisposable
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>
-    /// Opens the window (without multisampling until the game's settings are known), or writes one line to the
-    /// log and returns null. What is slow to make at each start (the font's atlas) is kept in the cache folder when one is given.
+    /// Makes the host, with neither window nor sound device yet, or writes one line to the log and returns null
+    /// when there is no display to open a window on.
     /// </summary>
-    public static RaylibHost? Open(ILog log, string? cacheFolder)
+    public static RaylibHost? Create(ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
@@ -77,31 +77,70 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        return new RaylibHost(log);
+    }
+
+    /// <summary>
+    /// Opens the sound device, or goes silent after one log line when none opens. It touches no window, so it
+    /// may run on another thread while <see cref="OpenWindow"/> runs; native diagnostics printed meanwhile are
+    /// lost with the sound stack's own.
+    /// </summary>
+    public void OpenSound()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        audio ??= new RaylibAudio(log);
+    }
+
+    /// <summary>
+    /// Opens the window (without multisampling until the game's settings are known), or writes one line to the
+    /// log and returns false. What is slow to make at each start (the font's atlas) is kept in the cache folder
+    /// when one is given. The engine may be started (<see cref="Start"/>) on another thread meanwhile.
+    /// </summary>
+    public bool OpenWindow(string? cacheFolder)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (isWindowOpen) return true;
         // Made while the window opens and the scene is built.
-        var fonts = FontSet.Load(cacheFolder);
-        if (!OpenWindow(multisample: false))
+        fonts = FontSet.Load(cacheFolder);
+        if (!OpenNativeWindow(multisample: false))
         {
             log.Line(WindowFailedMessage);
-            return null;
+            return false;
         }
-        return new RaylibHost(log, fonts);
+        isWindowOpen = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Builds the engine's first scene for the content size of the window as it opens. It touches no window, so
+    /// it may run on another thread while <see cref="OpenWindow"/> runs; <see cref="Run"/> starts an engine
+    /// that was not started here.
+    /// </summary>
+    public static void Start(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var content = ContentViewport.Fit(WindowWidth, WindowHeight);
+        engine.Screen.Resize(content.Width, content.Height);
+        engine.Start();
     }
 
     /// <summary>
     /// Runs the engine until the window closes, the game quits or the frame count runs out; then saves the
     /// last frame's content as a PNG when asked. Multisampling follows the quality setting in the engine's
     /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as
-    /// fast as they go whatever the game's target rate. Returns the process exit code.
+    /// fast as they go whatever the game's target rate. Work that the first frame does not need can wait for
+    /// <paramref name="firstFrameShown"/>, called once that frame is on the screen. Returns the process exit code.
     /// </summary>
-    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false)
+    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false, Action? firstFrameShown = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (!isWindowOpen) throw new InvalidOperationException("the window is not open");
         if (drawer is null && !Prepare(engine.Services.Preferences)) return 1;
         engine.Drawer = Drawer;
         engine.ScreenCapture = capture!;
         Layout(engine);
-        engine.Start();
+        if (engine.SceneIndex < 0) engine.Start();
         // The host keeps the frame rate itself, so that it can read the window's events while it waits.
         SetTargetFPS(0);
         var exitCode = 0;
@@ -118,6 +157,7 @@ public sealed class RaylibHost : IDisposable
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             Drawer.Present();
+            if (frame == 0) firstFrameShown?.Invoke();
             Input.Sample();
             if (isLast || WindowShouldClose()) break;
             if (!uncapped) WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
@@ -145,9 +185,9 @@ public sealed class RaylibHost : IDisposable
         if (disposed) return;
         disposed = true;
         capture = null;
-        Audio.Dispose();
+        audio?.Dispose();
         drawer?.Dispose();
-        CloseWindow();
+        if (isWindowOpen) CloseWindow();
     }
 
     private RaylibDrawer Drawer => drawer!;
@@ -164,7 +204,7 @@ public sealed class RaylibHost : IDisposable
         if (multisample.Value)
         {
             CloseWindow();
-            if (!OpenWindow(multisample: true))
+            if (!OpenNativeWindow(multisample: true))
             {
                 log.Line(WindowFailedMessage);
                 return false;
@@ -172,15 +212,15 @@ public sealed class RaylibHost : IDisposable
         }
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(90, 160);
-        drawer = new RaylibDrawer(fonts) { KeepsStillFrames = !multisample.Value };
+        drawer = new RaylibDrawer(fonts!) { KeepsStillFrames = !multisample.Value };
         capture = new RaylibScreenCapture(drawer);
         return true;
     }
 
-    private static bool OpenWindow(bool multisample)
+    private static bool OpenNativeWindow(bool multisample)
     {
         SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        InitWindow(540, 960, Title);
+        InitWindow(WindowWidth, WindowHeight, Title);
         return IsWindowReady();
     }
 

@@ -116,7 +116,7 @@ internal sealed partial class StillFrame : IDisposable
     /// <summary>Starts drawing the 3D view over a copy of the ground layer, its depth included.</summary>
     public void BeginViewOverGround()
     {
-        Blit(ground.Id, view.Id, 0, 0, ColorBufferBit | DepthBufferBit);
+        Blit(ground.Id, view.Id, ColorBufferBit | DepthBufferBit);
         BeginTextureMode(view);
     }
 
@@ -172,7 +172,7 @@ internal sealed partial class StillFrame : IDisposable
     /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
     public void Compose()
     {
-        Blit(view.Id, picture.Id, 0, 0, ColorBufferBit);
+        Blit(view.Id, picture.Id, ColorBufferBit);
         BeginTextureMode(picture);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         Copy(canvases, Vector2.Zero);
@@ -181,17 +181,26 @@ internal sealed partial class StillFrame : IDisposable
     }
 
     /// <summary>Copies the picture into the window's content area.</summary>
-    public void Show(ContentViewport viewport) => Blit(picture.Id, 0, viewport.X, GetScreenHeight() - viewport.Y - viewport.Height, ColorBufferBit);
+    // A quad that does not blend, not a framebuffer blit: the software renderer spends the same on either each
+    // frame, but builds its program for a blit into the window anew at every start (20-50 ms of the first
+    // frame), where the quad's comes from its shader cache.
+    public void Show(ContentViewport viewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Copy(picture, new Vector2(viewport.X, viewport.Y));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
-    // A framebuffer copy, not a textured quad: the software renderer spends about half as long on it, and it
-    // never blends (what was blended into a texture has its own alpha below one). The textures hold their rows
-    // the same way up as the window, so nothing is flipped; (x, y) is the bottom-left corner in the target.
-    private void Blit(uint source, uint target, int x, int y, int mask)
+    // A framebuffer copy between two of the kept textures, not a textured quad: the software renderer spends
+    // about half as long on it, and it never blends (what was blended into a texture has its own alpha below one).
+    private void Blit(uint source, uint target, int mask)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, source);
         Rlgl.BindFramebuffer(DrawFramebuffer, target);
-        BlitFramebuffer(0, 0, size.Width, size.Height, x, y, x + size.Width, y + size.Height, mask);
+        BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, mask);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }

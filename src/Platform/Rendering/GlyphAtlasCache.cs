@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -145,7 +144,6 @@ internal sealed class GlyphAtlasCache(string path)
     }
 
     // Not a guard against tampering, only against a file damaged on disk, so it is quick rather than strong.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         const ulong Prime1 = 0x9E3779B185EBCA87UL, Prime2 = 0xC2B2AE3D27D4EB4FUL;

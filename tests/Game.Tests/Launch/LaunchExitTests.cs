@@ -52,6 +52,29 @@ public sealed class LaunchExitTests
         }
     }
 
+    // The save file is opened on another thread while the window opens: its failure still ends the start with its one line.
+    [WindowFact]
+    public void A_save_file_that_cannot_be_opened_beside_the_opening_window_gives_one_line_and_exit_1()
+    {
+        var data = Directory.CreateTempSubdirectory("crease-rush-save-");
+        try
+        {
+            var save = Directory.CreateDirectory(Path.Combine(data.FullName, "crease-rush.db"));
+
+            var (exitCode, _, error) = GameProcess.Run(["--frames", "30", "--data-dir", data.FullName]);
+
+            Assert.Equal(1, exitCode);
+            var lines = Array.FindAll(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), line => !line.Contains("sound device", StringComparison.Ordinal));
+            Assert.Single(lines);
+            Assert.StartsWith("crease-rush: ", lines[0], StringComparison.Ordinal);
+            Assert.Contains(save.FullName, lines[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_save_folder_that_cannot_be_made_gives_one_line_and_exit_1()
     {
