@@ -59,6 +59,12 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// </summary>
     public bool KeepsStillFrames { get; set; }
 
+    /// <summary>
+    /// Whether every frame is sent to the window, also one whose picture the window already shows: for
+    /// measuring, where each frame is to cost what drawing it costs.
+    /// </summary>
+    public bool SendsEveryFrame { get; set; }
+
     /// <summary>True between <see cref="Draw"/> and <see cref="Present"/> when the frame has a picture to show.</summary>
     public bool IsFrameOpen => isFrameOpen;
 
@@ -151,7 +157,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         }
         if (isViewDue || haveCommandsChanged) still.Compose();
         isDrawingStill = false;
-        if (isViewDue || haveCommandsChanged || !isStillShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
+        if (SendsEveryFrame || isViewDue || haveCommandsChanged || !isStillShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
         {
             BeginFrame();
             ShowStill();

@@ -138,6 +138,8 @@ public sealed class RaylibHost : IDisposable
         if (!isWindowOpen) throw new InvalidOperationException("the window is not open");
         if (drawer is null && !Prepare(engine.Services.Preferences)) return 1;
         engine.Drawer = Drawer;
+        // Uncapped runs measure what frames cost, so none is left out.
+        Drawer.SendsEveryFrame = uncapped;
         engine.ScreenCapture = capture!;
         Layout(engine);
         if (engine.SceneIndex < 0) engine.Start();
