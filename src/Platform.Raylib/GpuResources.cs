@@ -110,15 +110,19 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static MeshBounds Bounds(KernelMesh mesh)
     {
+        if (mesh.Vertices.Length == 0) return default;
         var radius = 0f;
-        var (low, high) = (float.MaxValue, float.MinValue);
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var v in mesh.Vertices)
         {
             radius = MathF.Max(radius, MathF.Sqrt(v.X * v.X + v.Z * v.Z));
-            low = MathF.Min(low, v.Y);
-            high = MathF.Max(high, v.Y);
+            low = Vector3.Min(low, v);
+            high = Vector3.Max(high, v);
         }
-        return mesh.Vertices.Length == 0 ? default : new MeshBounds(radius, low, high);
+        var centre = (low + high) * 0.5f;
+        var reach = 0f;
+        foreach (var v in mesh.Vertices) reach = MathF.Max(reach, Vector3.DistanceSquared(v, centre));
+        return new MeshBounds(radius, low.Y, high.Y, centre, MathF.Sqrt(reach));
     }
 
     private static Texture2D UploadTexture(KernelTexture source)

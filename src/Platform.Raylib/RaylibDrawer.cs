@@ -228,7 +228,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 
         shader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
         solidShader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
-        DrawOpaque(camera.Transform.Position, layers);
+        DrawOpaque(camera, aspect, layers);
         Rlgl.DrawRenderBatchActive();
         if (layers.HasFlag(ViewLayers.SeeThrough)) DrawSeeThrough(engine, camera);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -279,16 +279,21 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     private static readonly Comparison<SpriteRenderer> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
 
     // Nearest and smallest first, the wide ground last: what is hidden behind drawn surfaces is not shaded.
-    private void DrawOpaque(Vector3 eye, ViewLayers layers)
+    private void DrawOpaque(Camera camera, float aspect, ViewLayers layers)
     {
         opaque.Clear();
+        var eye = camera.Transform.Position;
+        var view = new ViewFrustum(camera, aspect);
         for (var i = 0; i < scene.Opaque.Count; i++)
         {
             if (!layers.HasFlag(still.IsMoving(i) ? ViewLayers.MovingMeshes : ViewLayers.StillMeshes)) continue;
             var renderer = scene.Opaque[i];
             var place = renderer.Transform.LocalToWorld;
             var scale = renderer.Transform.LossyScale;
-            var reach = gpu.Mesh(renderer.Mesh!).Bounds.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+            var bounds = gpu.Mesh(renderer.Mesh!).Bounds;
+            var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!view.Sees(Vector3.Transform(bounds.Centre, place), bounds.Reach * largest)) continue;
+            var reach = bounds.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
             opaque.Add(new OpaqueItem(Vector3.Distance(eye, place.Translation) + reach, i, place));
         }
         opaque.Sort();

@@ -12,16 +12,22 @@ internal static class MeshBaker
 {
     private const int MaxVertices = ushort.MaxValue + 1;
 
-    /// <summary>The merged meshes to make for the active, opaque, drawn mesh renderers under the parts.</summary>
-    public static List<BakePlan> Plan(IReadOnlyList<SceneObject> parts)
+    /// <summary>
+    /// The merged meshes to make for the active, opaque, drawn mesh renderers under the parts; with more than one
+    /// sector, pieces are also split by their bearing from <paramref name="centre"/>, so that a view that sees
+    /// only part of a ring of scenery leaves the rest out.
+    /// </summary>
+    public static List<BakePlan> Plan(IReadOnlyList<SceneObject> parts, Vector3 centre = default, int sectors = 1)
     {
-        var groups = new Dictionary<Look, List<MeshRenderer>>();
-        var order = new List<Look>();
-        foreach (var part in parts) Collect(part, groups, order);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sectors, 1);
+        var groups = new Dictionary<(Look, int), List<MeshRenderer>>();
+        var order = new List<(Look, int)>();
+        foreach (var part in parts) Collect(part, centre, sectors, groups, order);
         var plans = new List<BakePlan>();
-        foreach (var look in order)
+        foreach (var key in order)
         {
-            var pieces = groups[look];
+            var look = key.Item1;
+            var pieces = groups[key];
             var material = look.Material ?? new Material { MainTexture = look.Texture, Lit = look.Lit };
             for (var start = 0; start < pieces.Count;)
             {
@@ -113,7 +119,7 @@ internal static class MeshBaker
         }
     }
 
-    private static void Collect(SceneObject node, Dictionary<Look, List<MeshRenderer>> groups, List<Look> order)
+    private static void Collect(SceneObject node, Vector3 centre, int sectors, Dictionary<(Look, int), List<MeshRenderer>> groups, List<(Look, int)> order)
     {
         if (!node.ActiveSelf) return;
         foreach (var component in node.Components)
@@ -123,14 +129,22 @@ internal static class MeshBaker
             if (material.Blend != BlendMode.Opaque) continue;
             // A see-through tint decides how the surface is drawn, so it keeps its own material.
             var look = material.Color.A >= 1f ? new Look(material.MainTexture, material.Lit, null) : new Look(null, false, material);
-            if (!groups.TryGetValue(look, out var list))
+            var key = (look, Sector(renderer.Transform.Position - centre, sectors));
+            if (!groups.TryGetValue(key, out var list))
             {
-                groups[look] = list = new List<MeshRenderer>();
-                order.Add(look);
+                groups[key] = list = new List<MeshRenderer>();
+                order.Add(key);
             }
             list.Add(renderer);
         }
-        foreach (var child in node.Transform.Children) Collect(child.Owner, groups, order);
+        foreach (var child in node.Transform.Children) Collect(child.Owner, centre, sectors, groups, order);
+    }
+
+    private static int Sector(Vector3 offset, int sectors)
+    {
+        if (sectors == 1) return 0;
+        var turn = (MathF.Atan2(offset.X, offset.Z) + MathF.PI) / MathF.Tau;
+        return Math.Clamp((int)(turn * sectors), 0, sectors - 1);
     }
 
     /// <summary>What merged pieces share: a texture and lighting with their tints baked, or one see-through material.</summary>

@@ -17,15 +17,19 @@ public static class StaticBatch
     /// </summary>
     public static int Combine(Engine engine, SceneObject root, IDictionary<string, Mesh>? made = null) => Combine(engine, root, [root], made);
 
-    /// <summary>Merges the pieces under several parts into meshes held by <paramref name="root"/>, which moves them all.</summary>
-    public static int Combine(Engine engine, SceneObject root, IReadOnlyList<SceneObject> parts, IDictionary<string, Mesh>? made = null)
+    /// <summary>
+    /// Merges the pieces under several parts into meshes held by <paramref name="root"/>, which moves them all.
+    /// Scenery round the root can be split into <paramref name="sectors"/> by bearing, each merged apart, so
+    /// that what is out of view is left out.
+    /// </summary>
+    public static int Combine(Engine engine, SceneObject root, IReadOnlyList<SceneObject> parts, IDictionary<string, Mesh>? made = null, int sectors = 1)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(parts);
         var toRoot = root.Transform.WorldToLocal;
         var draws = 0;
-        foreach (var plan in MeshBaker.Plan(parts))
+        foreach (var plan in MeshBaker.Plan(parts, root.Transform.Position, sectors))
         {
             var name = $"{root.Name} batch {draws}";
             if (made is null || !made.TryGetValue(name, out var mesh))

@@ -87,6 +87,26 @@ public class StaticBatchTests
         Assert.Equal(cornersA.Concat(cornersB).ToArray(), baked, new NearVector());
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(8, 3)]
+    public void A_ring_of_scenery_is_merged_in_slices_by_bearing_when_asked(int sectors, int draws)
+    {
+        using var host = new HeadlessHost(new EmptyScene(), preferences: new MemoryPreferenceStore());
+        host.Start();
+        var engine = host.Engine;
+        var holder = engine.CreateObject("Arena");
+        holder.Transform.Position = new Vector3(0f, 0f, 5f);
+        var material = new Material();
+        // Ahead, ahead a little to the side, behind, and to the right: three bearings in eight slices.
+        foreach (var at in new[] { new Vector3(0f, 0f, 60f), new Vector3(5f, 0f, 60f), new Vector3(0f, 0f, -60f), new Vector3(60f, 0f, 0f) })
+        {
+            Piece(engine, holder, material, at, Vector3.One);
+        }
+
+        Assert.Equal(draws, StaticBatch.Combine(engine, holder, [holder], sectors: sectors));
+    }
+
     private sealed class NearVector : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) < 1e-4f;

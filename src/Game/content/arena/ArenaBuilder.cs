@@ -62,6 +62,9 @@ internal static class ArenaBuilder
     public static readonly Color TrunkColor = Color.FromBytes(110, 78, 50);
     public static readonly Color HillColor = Color.FromBytes(88, 140, 96);
 
+    // The ring of scenery is merged in this many slices round the field, so a view leaves out those behind it.
+    private const int ScenerySectors = 8;
+
     private static readonly Lazy<Looks> Shared = new(() => new Looks());
 
     /// <summary>Makes the arena's textures and shaped meshes ahead of the first build.</summary>
@@ -88,7 +91,7 @@ internal static class ArenaBuilder
         // The scenery and the stumps never move: all of it is merged into a few meshes, one per texture. The
         // frame goes when the glass breaks, so it is merged on its own under the pane.
         StaticBatch.Combine(engine, root, [BuildBoundary(engine, bowl, looks), BuildStands(engine, bowl, looks), BuildFloodlights(engine, bowl),
-            BuildTrees(engine, bowl), BuildHills(engine, bowl), batsmanStumps, bowlerStumps], looks.Batches);
+            BuildTrees(engine, bowl), BuildHills(engine, bowl), batsmanStumps, bowlerStumps], looks.Batches, ScenerySectors);
         StaticBatch.Combine(engine, glass, looks.Batches);
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
