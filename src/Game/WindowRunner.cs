@@ -27,8 +27,7 @@ internal static class WindowRunner
         var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
         using var host = RaylibHost.Create(log);
         if (host is null) return 1;
-        // The sound device and the save file are opened and the scene built on another thread while the window
-        // opens on this one.
+        // The save file is opened and the scene built on another thread while the window opens on this one.
         var starting = Task.Run(() => StartGame(line, folder, log, host, saveWarmUp, warmUp));
         if (!host.OpenWindow(cacheFolder: folder))
         {
@@ -41,7 +40,6 @@ internal static class WindowRunner
 
     private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)
     {
-        host.OpenSound();
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
         WaitQuietly(saveWarmUp);
         var services = PlatformServices.Open(

@@ -34,17 +34,20 @@ public sealed class RaylibHost : IDisposable
     private FontSet? fonts;
     private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
-    private RaylibAudio? audio;
     private bool isWindowOpen;
     private bool disposed;
 
-    private RaylibHost(ILog log) => this.log = log;
+    private RaylibHost(ILog log)
+    {
+        this.log = log;
+        Audio = new RaylibAudio(log);
+    }
 
     /// <summary>The mouse and keyboard as the game's pointer and back key.</summary>
     public RaylibInput Input { get; } = new();
 
-    /// <summary>The sound device, or silent voices when none opened (once <see cref="OpenSound"/> has run).</summary>
-    public RaylibAudio Audio => audio ?? throw new InvalidOperationException("the sound device is not opened");
+    /// <summary>The sound device, or silent voices when none opened.</summary>
+    public RaylibAudio Audio { get; }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
     public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
@@ -63,8 +66,8 @@ public sealed class RaylibHost : IDisposable
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>
-    /// Makes the host, with neither window nor sound device yet, or writes one line to the log and returns null
-    /// when there is no display to open a window on.
+    /// Makes the host with its sound device (silent when none opens) but no window yet, or writes one line to the
+    /// log and returns null when there is no display to open one on.
     /// </summary>
     public static RaylibHost? Create(ILog log)
     {
@@ -77,18 +80,8 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        return new RaylibHost(log);
-    }
-
-    /// <summary>
-    /// Opens the sound device, or goes silent after one log line when none opens. It touches no window, so it
-    /// may run on another thread while <see cref="OpenWindow"/> runs; native diagnostics printed meanwhile are
-    /// lost with the sound stack's own.
-    /// </summary>
-    public void OpenSound()
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        audio ??= new RaylibAudio(log);
+        var host = new RaylibHost(log);
+        return host;
     }
 
     /// <summary>
@@ -187,7 +180,7 @@ public sealed class RaylibHost : IDisposable
         if (disposed) return;
         disposed = true;
         capture = null;
-        audio?.Dispose();
+        Audio.Dispose();
         drawer?.Dispose();
         if (isWindowOpen) CloseWindow();
     }
