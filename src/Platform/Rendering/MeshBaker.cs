@@ -87,7 +87,7 @@ internal static class MeshBaker
             n += mesh.Indices.Length - mesh.Indices.Length % 3;
         }
         var baked = new Mesh(name, vertices, normals, uvs, indices, colors);
-        for (var i = 0; i < plan.Pieces.Count; i++) Place(plan, i, toRoot, baked, foldsHidden: false);
+        for (var (i, first) = (0, 0); i < plan.Pieces.Count; first += plan.Pieces[i++].Mesh!.Vertices.Length) Place(plan.Pieces[i], first, toRoot, baked, foldsHidden: false);
         return baked;
     }
 
@@ -98,14 +98,11 @@ internal static class MeshBaker
     public static bool IsMirrored(MeshRenderer piece, Matrix4x4 toRoot) => PlaceOf(piece, toRoot).GetDeterminant() < 0f;
 
     /// <summary>
-    /// Writes the positions and normals of the plan's piece <paramref name="index"/> where it stands now; with
-    /// <paramref name="foldsHidden"/> a piece not shown is folded to a point.
+    /// Writes the positions and normals of a piece, whose vertices start at <paramref name="first"/> in the
+    /// merged mesh, where it stands now; with <paramref name="foldsHidden"/> a piece not shown is folded to a point.
     /// </summary>
-    public static void Place(BakePlan plan, int index, Matrix4x4 toRoot, Mesh baked, bool foldsHidden)
+    public static void Place(MeshRenderer piece, int first, Matrix4x4 toRoot, Mesh baked, bool foldsHidden)
     {
-        var first = 0;
-        for (var i = 0; i < index; i++) first += plan.Pieces[i].Mesh!.Vertices.Length;
-        var piece = plan.Pieces[index];
         var mesh = piece.Mesh!;
         var shown = !foldsHidden || piece.Owner.ActiveInHierarchy;
         var place = shown ? PlaceOf(piece, toRoot) : Matrix4x4.CreateScale(0f);

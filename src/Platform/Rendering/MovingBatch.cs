@@ -42,7 +42,7 @@ public sealed class MovingBatch : Component
         {
             var mesh = part.Renderer.Mesh!;
             var changed = false;
-            for (var i = 0; i < part.Plan.Pieces.Count; i++)
+            for (var (i, first) = (0, 0); i < part.Plan.Pieces.Count; first += part.Plan.Pieces[i++].Mesh!.Vertices.Length)
             {
                 var piece = part.Plan.Pieces[i];
                 var pose = new PiecePose(MeshBaker.PlaceOf(piece, toRoot), piece.Owner.ActiveInHierarchy);
@@ -52,7 +52,7 @@ public sealed class MovingBatch : Component
                     // Turned over: the triangles' corners change order, so the mesh is made anew.
                     part.Renderer.Mesh = mesh = MeshBaker.Bake(part.Plan, toRoot, mesh.Name);
                 }
-                MeshBaker.Place(part.Plan, i, toRoot, mesh, foldsHidden: true);
+                MeshBaker.Place(piece, first, toRoot, mesh, foldsHidden: true);
                 part.Poses[i] = pose;
                 changed = true;
             }

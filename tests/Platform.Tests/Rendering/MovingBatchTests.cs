@@ -1,23 +1,16 @@
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
-using CreaseRush.Platform.Storage;
 using CreaseRush.Tests.Support;
 
 namespace CreaseRush.Tests.Platform.Rendering;
 
 public class MovingBatchTests
 {
-    private sealed class EmptyScene : ISceneBuilder
-    {
-        public void Build(Engine engine, int sceneIndex) { }
-    }
-
     [Fact]
     public void A_figure_is_one_draw_that_follows_its_limbs_hides_what_is_switched_off_and_keeps_its_shadows()
     {
-        using var host = new HeadlessHost(new EmptyScene(), preferences: new MemoryPreferenceStore());
-        host.Start();
+        using var host = EmptySceneHost.Start();
         var engine = host.Engine;
         var figure = engine.CreateObject("Figure");
         figure.Transform.Position = new Vector3(0f, 0f, 18f);
@@ -64,8 +57,7 @@ public class MovingBatchTests
     [Fact]
     public void A_limb_turned_over_by_a_mirroring_scale_still_faces_outwards()
     {
-        using var host = new HeadlessHost(new EmptyScene(), preferences: new MemoryPreferenceStore());
-        host.Start();
+        using var host = EmptySceneHost.Start();
         var engine = host.Engine;
         var figure = engine.CreateObject("Figure");
         var arm = Piece(engine, figure, new Material(), Vector3.Zero);

@@ -1,22 +1,16 @@
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
-using CreaseRush.Platform.Storage;
+using CreaseRush.Tests.Support;
 
 namespace CreaseRush.Tests.Platform.Rendering;
 
 public class StaticBatchTests
 {
-    private sealed class EmptyScene : ISceneBuilder
-    {
-        public void Build(Engine engine, int sceneIndex) { }
-    }
-
     [Fact]
     public void Scenery_becomes_one_draw_per_look_baked_where_each_piece_stood_with_its_tint()
     {
-        using var host = new HeadlessHost(new EmptyScene(), preferences: new MemoryPreferenceStore());
-        host.Start();
+        using var host = EmptySceneHost.Start();
         var engine = host.Engine;
         var root = engine.CreateObject("Scenery");
         root.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -68,8 +62,7 @@ public class StaticBatchTests
     [Fact]
     public void Pieces_of_several_parts_are_merged_into_meshes_held_by_one_root()
     {
-        using var host = new HeadlessHost(new EmptyScene(), preferences: new MemoryPreferenceStore());
-        host.Start();
+        using var host = EmptySceneHost.Start();
         var engine = host.Engine;
         var holder = engine.CreateObject("Arena");
         holder.Transform.Position = new Vector3(0f, 0f, 5f);
@@ -92,8 +85,7 @@ public class StaticBatchTests
     [InlineData(8, 3)]
     public void A_ring_of_scenery_is_merged_in_slices_by_bearing_when_asked(int sectors, int draws)
     {
-        using var host = new HeadlessHost(new EmptyScene(), preferences: new MemoryPreferenceStore());
-        host.Start();
+        using var host = EmptySceneHost.Start();
         var engine = host.Engine;
         var holder = engine.CreateObject("Arena");
         holder.Transform.Position = new Vector3(0f, 0f, 5f);
