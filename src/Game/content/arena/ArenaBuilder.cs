@@ -64,6 +64,10 @@ internal static class ArenaBuilder
 
     // The ring of scenery is merged in this many slices round the field, so a view leaves out those behind it.
     private const int ScenerySectors = 8;
+    public const float OuterGroundHeight = -0.03f;
+    // The one camera never leaves its rig but for a shake of a fifth of a metre, so the scenery's merged meshes
+    // keep only the faces that can be seen from about there and that lie above the outer ground.
+    public static readonly ViewRegion SceneryViewpoint = ViewRegion.Around(CameraRigPosition, 1f, OuterGroundHeight);
 
     private static readonly Lazy<Looks> Shared = new(() => new Looks());
 
@@ -79,7 +83,7 @@ internal static class ArenaBuilder
         var fieldMaterial = new Material { MainTexture = looks.Field };
         var pitchMaterial = new Material { MainTexture = looks.Pitch };
 
-        SceneKit.Mesh(engine, "Outer Ground", root, looks.OuterGroundMesh, new Material { MainTexture = looks.OuterGround }, new Vector3(0f, -0.03f, 0f), Vector3.One);
+        SceneKit.Mesh(engine, "Outer Ground", root, looks.OuterGroundMesh, new Material { MainTexture = looks.OuterGround }, new Vector3(0f, OuterGroundHeight, 0f), Vector3.One);
         var bowl = engine.CreateObject("Bowl", root);
         bowl.Transform.LocalPosition = FieldCentre;
         var field = SceneKit.Mesh(engine, "Field", bowl, looks.FieldMesh, fieldMaterial, Vector3.Zero, new Vector3(BoundaryRadius * 2f, 1f, BoundaryRadius * 2f));
@@ -91,7 +95,7 @@ internal static class ArenaBuilder
         // The scenery and the stumps never move: all of it is merged into a few meshes, one per texture. The
         // frame goes when the glass breaks, so it is merged on its own under the pane.
         StaticBatch.Combine(engine, root, [BuildBoundary(engine, bowl, looks), BuildStands(engine, bowl, looks), BuildFloodlights(engine, bowl),
-            BuildTrees(engine, bowl), BuildHills(engine, bowl), batsmanStumps, bowlerStumps], looks.Batches, ScenerySectors);
+            BuildTrees(engine, bowl), BuildHills(engine, bowl), batsmanStumps, bowlerStumps], looks.Batches, ScenerySectors, SceneryViewpoint);
         StaticBatch.Combine(engine, glass, looks.Batches);
         return new ArenaParts(root, rig, camera, fieldMaterial, pitchMaterial, field, pitch, glass, batsmanStumps, bowlerStumps);
     }
