@@ -204,8 +204,17 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             if (float.IsFinite(point.Y) && point.Z > 0f) horizonY = Math.Clamp(point.Y, 0f, v.Height);
         }
         var top = (int)MathF.Round(v.Height - horizonY);
+        // Under the horizon the sky is one colour: where the view fills what it draws into, clearing to that colour
+        // costs next to nothing, where a rectangle would shade every pixel the ground then covers again.
+        var fillsTarget = isDrawingStill || (v.X <= 0 && v.Y <= 0 && v.X + v.Width >= GetScreenWidth() && v.Y + v.Height >= GetScreenHeight());
+        if (fillsTarget) ClearBackground(horizon.ToRaylib());
+        // The sky is opaque: blending it would read every pixel back for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawRectangleGradientV(v.X, v.Y, v.Width, top, sky.ToRaylib(), horizon.ToRaylib());
-        DrawRectangle(v.X, v.Y + top, v.Width, v.Height - top, horizon.ToRaylib());
+        if (!fillsTarget) DrawRectangle(v.X, v.Y + top, v.Width, v.Height - top, horizon.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void Draw3D(Engine engine, Camera camera, KernelColor horizon, ContentViewport v, ViewLayers layers)
