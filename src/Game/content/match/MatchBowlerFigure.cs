@@ -15,6 +15,10 @@ internal static class MatchBowlerFigure
     public static readonly Color Cap = new(0.1f, 0.2f, 0.55f);
     public static readonly Color Shoes = new(0.2f, 0.2f, 0.22f);
 
+    // The bowler is never nearer the camera than his end of the pitch, some 30 m off, where a head is nine pixels
+    // across and a hand four: coarser rounds than the default look the same there and send a third of the triangles.
+    private static readonly Lazy<(Mesh Body, Mesh Head, Mesh Hand)> Rounds = new(() => (Primitives.Capsule(12), Primitives.Sphere(12), Primitives.Sphere(8)));
+
     /// <summary>Seconds of the arm's whirl and the lunge.</summary>
     public const float DeliverSeconds = 0.7f;
 
@@ -52,11 +56,12 @@ internal static class MatchBowlerFigure
         var shirt = SceneKit.Solid(Shirt);
         var trousers = SceneKit.Solid(Trousers);
         var skin = SceneKit.Solid(Skin);
+        var (round, head, hand) = Rounds.Value;
         var figure = SceneKit.Node(engine, "Figure", view, Vector3.Zero);
         var body = SceneKit.Node(engine, "Body", figure, Vector3.Zero);
-        SceneKit.Mesh(engine, "Torso", body, Primitives.Capsule(), shirt, new Vector3(0f, 1.17f, 0f), new Vector3(0.44f, 0.32f, 0.28f), castsShadow: true);
-        SceneKit.Mesh(engine, "Head", body, Primitives.Sphere(), skin, new Vector3(0f, 1.66f, 0f), new Vector3(0.24f), castsShadow: true);
-        SceneKit.Mesh(engine, "Cap", body, Primitives.Sphere(), SceneKit.Solid(Cap), new Vector3(0f, 1.72f, 0f), new Vector3(0.26f, 0.14f, 0.26f));
+        SceneKit.Mesh(engine, "Torso", body, round, shirt, new Vector3(0f, 1.17f, 0f), new Vector3(0.44f, 0.32f, 0.28f), castsShadow: true);
+        SceneKit.Mesh(engine, "Head", body, head, skin, new Vector3(0f, 1.66f, 0f), new Vector3(0.24f), castsShadow: true);
+        SceneKit.Mesh(engine, "Cap", body, head, SceneKit.Solid(Cap), new Vector3(0f, 1.72f, 0f), new Vector3(0.26f, 0.14f, 0.26f));
         SceneKit.Mesh(engine, "Peak", body, Primitives.Cube(), SceneKit.Solid(Cap), new Vector3(0f, 1.7f, -0.15f), new Vector3(0.2f, 0.03f, 0.14f));
         var legLeft = Limb(engine, "LegLeft", body, new Vector3(-0.11f, 0.88f, 0f), trousers, new Vector3(0.15f, 0.86f, 0.16f));
         var legRight = Limb(engine, "LegRight", body, new Vector3(0.11f, 0.88f, 0f), trousers, new Vector3(0.15f, 0.86f, 0.16f));
@@ -64,8 +69,8 @@ internal static class MatchBowlerFigure
         SceneKit.Mesh(engine, "Shoe", legRight, Primitives.Cube(), SceneKit.Solid(Shoes), new Vector3(0f, -0.86f, -0.04f), new Vector3(0.14f, 0.08f, 0.24f));
         var bowlingArm = Limb(engine, "BowlingArm", body, new Vector3(0.27f, 1.42f, 0f), shirt, new Vector3(0.11f, 0.64f, 0.11f));
         var otherArm = Limb(engine, "OtherArm", body, new Vector3(-0.27f, 1.42f, 0f), shirt, new Vector3(0.11f, 0.64f, 0.11f));
-        SceneKit.Mesh(engine, "Hand", bowlingArm, Primitives.Sphere(), skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
-        SceneKit.Mesh(engine, "Hand", otherArm, Primitives.Sphere(), skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
+        SceneKit.Mesh(engine, "Hand", bowlingArm, hand, skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
+        SceneKit.Mesh(engine, "Hand", otherArm, hand, skin, new Vector3(0f, -0.66f, 0f), new Vector3(0.1f));
         // A dozen parts, one draw.
         MovingBatch.Attach(engine, figure);
         figure.Add(new BowlerFigure
