@@ -193,17 +193,23 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         ClearBackground(Raylib_cs.Color.Black);
     }
 
-    private void DrawSky(Camera? camera, KernelColor sky, KernelColor horizon, ContentViewport v)
+    /// <summary>How many rows from the top of a view this tall lie above the camera's horizon: the sky's gradient.</summary>
+    internal static int SkyRows(Camera? camera, int height)
     {
-        var horizonY = v.Height * 0.5f;
+        var horizonY = height * 0.5f;
         if (camera is not null)
         {
             var flat = camera.Transform.Forward with { Y = 0f };
             if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
             var point = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
-            if (float.IsFinite(point.Y) && point.Z > 0f) horizonY = Math.Clamp(point.Y, 0f, v.Height);
+            if (float.IsFinite(point.Y) && point.Z > 0f) horizonY = Math.Clamp(point.Y, 0f, height);
         }
-        var top = (int)MathF.Round(v.Height - horizonY);
+        return (int)MathF.Round(height - horizonY);
+    }
+
+    private void DrawSky(Camera? camera, KernelColor sky, KernelColor horizon, ContentViewport v)
+    {
+        var top = SkyRows(camera, v.Height);
         // Under the horizon the sky is one colour: where the view fills what it draws into, clearing to that colour
         // costs next to nothing, where a rectangle would shade every pixel the ground then covers again.
         var fillsTarget = isDrawingStill || (v.X <= 0 && v.Y <= 0 && v.X + v.Width >= GetScreenWidth() && v.Y + v.Height >= GetScreenHeight());

@@ -36,12 +36,16 @@ internal static class BareSceneLoop
         var projection = ViewMatrices.Projection(snapshot.FieldOfView, 540f / 960f, snapshot.Near, snapshot.Far);
         var horizon = KernelColor.Lerp(snapshot.Sky, KernelColor.White, 0.5f) with { A = 1f };
         Action flat = () => Flat(world, snapshot);
+        var skyRows = RaylibDrawer.SkyRows(snapshot.Camera, 960);
         for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
             BeginDrawing();
-            ClearBackground(Color.Black);
-            DrawRectangleGradientV(0, 0, 540, 480, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
-            DrawRectangle(0, 480, 540, 480, horizon.ToRaylib());
+            // As the game draws its sky: a clear to the horizon colour, and the gradient above it without blending.
+            ClearBackground(horizon.ToRaylib());
+            Rlgl.DisableColorBlend();
+            DrawRectangleGradientV(0, 0, 540, skyRows, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             Draw3D(shader, solidShader, opaque, blended, view, projection, snapshot.Eye, horizon, flat);
             DrawLabels(font, snapshot);
             DrawUi(gpu, font, snapshot.Ui);
