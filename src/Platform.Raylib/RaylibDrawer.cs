@@ -65,6 +65,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// </summary>
     public bool SendsEveryFrame { get; set; }
 
+    /// <summary>How many frames so far were drawn over the kept ground layer of a page drawn every frame.</summary>
+    internal int FramesOverGround { get; private set; }
+
     /// <summary>True between <see cref="Draw"/> and <see cref="Present"/> when the frame has a picture to show.</summary>
     public bool IsFrameOpen => isFrameOpen;
 
@@ -82,11 +85,34 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             return;
         }
         isStillShown = false;
-        BeginFrame();
-        still.Forget();
-        DrawView(engine, camera, Viewport, ViewLayers.All);
+        still.ForgetView();
+        if (KeepsStillFrames && PixelScale == Vector2.One && camera is not null && still.IsCameraResting(Viewport, camera)) DrawOverGround(engine, camera);
+        else
+        {
+            BeginFrame();
+            DrawView(engine, camera, Viewport, ViewLayers.All);
+        }
         ui.Draw(commands, Viewport);
         DrawBars();
+    }
+
+    // While the camera of a page drawn every frame rests, most of what it sees holds still too: the sky and the
+    // meshes that have not moved are drawn once into the ground layer and copied into the window each frame,
+    // with their depth, under what moves.
+    private void DrawOverGround(Engine engine, Camera camera)
+    {
+        if (still.IsGroundDue(scene.Opaque, camera.BackgroundColor))
+        {
+            isDrawingStill = true;
+            still.BeginGround();
+            DrawView(engine, camera, Viewport with { X = 0, Y = 0 }, ViewLayers.Ground);
+            still.EndGround();
+            isDrawingStill = false;
+        }
+        BeginFrame();
+        FramesOverGround++;
+        still.ShowGround(Viewport, GetScreenHeight());
+        DrawView(engine, camera, Viewport, ViewLayers.OverGround);
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ namespace CreaseRush.Platform.Raylib;
 /// their commands change, the two are laid together when either changed, and every frame is one copy.
 /// Below the view, the ground layer keeps the sky and the opaque meshes that hold still, with their depth: a
 /// redraw of the view starts from a copy of it and draws only the opaque meshes that move and what is
-/// see-through (the drifting clouds among it).
+/// see-through (the drifting clouds among it). A page drawn every frame uses the same ground layer while its
+/// camera rests, copied straight into the window.
 /// </summary>
 internal sealed partial class StillFrame : IDisposable
 {
@@ -34,25 +35,37 @@ internal sealed partial class StillFrame : IDisposable
     private RenderTexture2D picture;
     private (int Width, int Height) size;
     private (Vector3 Position, Quaternion Rotation, float FieldOfView) lastPose;
+    private (Vector3 Position, Quaternion Rotation, float FieldOfView) groundPose;
     private double lastViewTime;
     private bool isValid;
     private bool isGroundValid;
-    private bool hasCameraMoved;
     private Rendering.Color lastSky;
 
     /// <summary>Whether the view is due: never drawn, the size or camera changed, or its still interval is up.</summary>
     public bool IsViewDue(ContentViewport viewport, Rendering.Camera camera, double now)
     {
-        var pose = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+        var pose = Pose(camera);
         if ((viewport.Width, viewport.Height) != size) Resize(viewport.Width, viewport.Height);
-        hasCameraMoved = pose != lastPose;
-        var due = !isValid || hasCameraMoved || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
+        var due = !isValid || pose != lastPose || now - lastViewTime >= 1.0 / camera.StillRedrawRate;
         if (due)
         {
             lastPose = pose;
             lastViewTime = now;
         }
         return due;
+    }
+
+    /// <summary>
+    /// For a page drawn every frame: whether the camera stands where it stood the frame before, so that the
+    /// ground layer may be kept; while it moves, every frame is drawn whole.
+    /// </summary>
+    public bool IsCameraResting(ContentViewport viewport, Rendering.Camera camera)
+    {
+        var pose = Pose(camera);
+        if ((viewport.Width, viewport.Height) != size) Resize(viewport.Width, viewport.Height);
+        var resting = pose == lastPose;
+        lastPose = pose;
+        return resting;
     }
 
     /// <summary>
@@ -63,7 +76,7 @@ internal sealed partial class StillFrame : IDisposable
     /// </summary>
     public bool IsGroundDue(List<Rendering.MeshRenderer> opaque, Rendering.Color sky)
     {
-        var due = !isGroundValid || hasCameraMoved || sky != lastSky;
+        var due = !isGroundValid || lastPose != groundPose || sky != lastSky;
         if (opaque.Count != lastGround.Count)
         {
             // Another set of meshes: all of them are taken as still again.
@@ -102,6 +115,7 @@ internal sealed partial class StillFrame : IDisposable
     /// <summary>Starts drawing the ground layer, in content pixels from the top-left.</summary>
     public void BeginGround()
     {
+        groundPose = lastPose;
         BeginTextureMode(ground);
         ClearBackground(Raylib_cs.Color.Black);
     }
@@ -118,6 +132,21 @@ internal sealed partial class StillFrame : IDisposable
     {
         Blit(ground.Id, view.Id, ColorBufferBit | DepthBufferBit);
         BeginTextureMode(view);
+    }
+
+    /// <summary>
+    /// Copies the ground layer, its depth included, into the window's content area, for the opaque meshes that
+    /// move and what is see-through to be drawn over it there.
+    /// </summary>
+    public void ShowGround(ContentViewport viewport, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, ground.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        var bottom = windowHeight - viewport.Y - size.Height;
+        BlitFramebuffer(0, 0, size.Width, size.Height, viewport.X, bottom, viewport.X + size.Width, bottom + size.Height, ColorBufferBit | DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
 
     /// <summary>Whether the canvases' commands differ from the last ones drawn (then they are kept as the last).</summary>
@@ -209,15 +238,21 @@ internal sealed partial class StillFrame : IDisposable
     [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int mask);
 
-    /// <summary>Forgets what was kept, so that the next still frame is drawn whole.</summary>
-    public void Forget()
+    /// <summary>Forgets the kept view and canvases, so that the next still frame draws them again; the ground layer knows when it is out of date.</summary>
+    public void ForgetView()
     {
         isValid = false;
+        lastCommands.Clear();
+        lastVersions.Clear();
+    }
+
+    /// <summary>Forgets everything that was kept.</summary>
+    private void Forget()
+    {
+        ForgetView();
         isGroundValid = false;
         lastGround.Clear();
         moving.Clear();
-        lastCommands.Clear();
-        lastVersions.Clear();
     }
 
     /// <inheritdoc/>
@@ -228,6 +263,9 @@ internal sealed partial class StillFrame : IDisposable
         var texture = source.Texture;
         DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), position, Raylib_cs.Color.White);
     }
+
+    private static (Vector3 Position, Quaternion Rotation, float FieldOfView) Pose(Rendering.Camera camera) =>
+        (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
 
     private void Resize(int width, int height)
     {

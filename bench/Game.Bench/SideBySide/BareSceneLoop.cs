@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.UI;
 using Raylib_cs;
@@ -10,10 +11,15 @@ namespace CreaseRush.Bench.SideBySide;
 /// <summary>
 /// The floor for the game's picture: the same meshes, textures, shader, canvases and text as a frame of play,
 /// uploaded once and drawn straight through raylib every frame (ground shadows and sprites through the backend's
-/// own quad emitter), with no scene walk, no behaviours and no physics.
+/// own quad emitter), with no scene walk, no behaviours and no physics. As in the game, the sky and the meshes
+/// that hold still are drawn once into a texture and copied with their depth under each frame.
 /// </summary>
-internal static class BareSceneLoop
+internal static partial class BareSceneLoop
 {
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorAndDepth = 0x4100;
+
     public static void Run(long frames)
     {
         using var snapshot = SceneSnapshot.Take();
@@ -29,7 +35,8 @@ internal static class BareSceneLoop
         var font = fontPath is null ? GetFontDefault() : LoadFontEx(fontPath, 64, null, 0);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var world = new WorldPainter(gpu);
-        var opaque = Upload(gpu, snapshot.Opaque, snapshot.Eye);
+        var still = Upload(gpu, snapshot.Opaque.Where(item => !item.Moves).ToList(), snapshot.Eye);
+        var moving = Upload(gpu, snapshot.Opaque.Where(item => item.Moves).ToList(), snapshot.Eye);
         var blended = Upload(gpu, snapshot.Blended, snapshot.Eye);
         blended.Reverse();
         var view = ViewMatrices.View(snapshot.Eye, snapshot.Rotation);
@@ -37,20 +44,30 @@ internal static class BareSceneLoop
         var horizon = KernelColor.Lerp(snapshot.Sky, KernelColor.White, 0.5f) with { A = 1f };
         Action flat = () => Flat(world, snapshot);
         var skyRows = RaylibDrawer.SkyRows(snapshot.Camera, 960);
+        var ground = LoadRenderTexture(540, 960);
+        BeginTextureMode(ground);
+        // As the game draws its sky: a clear to the horizon colour, and the gradient above it without blending.
+        ClearBackground(horizon.ToRaylib());
+        Rlgl.DisableColorBlend();
+        DrawRectangleGradientV(0, 0, 540, skyRows, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Draw3D(shader, solidShader, still, [], view, projection, snapshot.Eye, horizon, null);
+        EndTextureMode();
         for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
             BeginDrawing();
-            // As the game draws its sky: a clear to the horizon colour, and the gradient above it without blending.
-            ClearBackground(horizon.ToRaylib());
-            Rlgl.DisableColorBlend();
-            DrawRectangleGradientV(0, 0, 540, skyRows, snapshot.Sky.ToRaylib(), horizon.ToRaylib());
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            Draw3D(shader, solidShader, opaque, blended, view, projection, snapshot.Eye, horizon, flat);
+            Rlgl.BindFramebuffer(ReadFramebuffer, ground.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, 540, 960, 0, 0, 540, 960, ColorAndDepth);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            Draw3D(shader, solidShader, moving, blended, view, projection, snapshot.Eye, horizon, flat);
             DrawLabels(font, snapshot);
             DrawUi(gpu, font, snapshot.Ui);
             EndDrawing();
         }
+        UnloadRenderTexture(ground);
         shader.Dispose();
         solidShader.Dispose();
         gpu.Dispose();
@@ -76,7 +93,7 @@ internal static class BareSceneLoop
     }
 
     private static void Draw3D(LitShader shader, LitShader solidShader, List<Item> opaque,
-        List<Item> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon, Action flat)
+        List<Item> blended, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, KernelColor horizon, Action? flat)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -93,7 +110,7 @@ internal static class BareSceneLoop
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        flat();
+        flat?.Invoke();
         foreach (var item in blended) shader.Draw(item.Mesh, item.Texture, item.Tint, item.Lit, item.Model);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -156,6 +173,9 @@ internal static class BareSceneLoop
             }
         }
     }
+
+    [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int mask);
 
     private readonly record struct Item(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model, bool Solid, float Reach);
 }

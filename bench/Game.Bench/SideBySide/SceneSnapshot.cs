@@ -66,6 +66,13 @@ internal sealed class SceneSnapshot : IDisposable
         (snapshot.FieldOfView, snapshot.Near, snapshot.Far, snapshot.Sky) = (camera.FieldOfView, camera.NearClip, camera.FarClip, camera.BackgroundColor);
         foreach (var renderer in collector.Opaque) snapshot.Opaque.Add(MeshItem.Of(renderer));
         foreach (var renderer in collector.Blended) snapshot.Blended.Add(MeshItem.Of(renderer));
+        // What moves between this frame and the next is what the game draws over its kept ground.
+        var opaque = collector.Opaque.ToArray();
+        host.Step(1);
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            snapshot.Opaque[i] = snapshot.Opaque[i] with { Moves = opaque[i].Transform.LocalToWorld != snapshot.Opaque[i].LocalToWorld };
+        }
         snapshot.Blended.Sort((a, b) => Vector3.DistanceSquared(snapshot.Eye, b.Position).CompareTo(Vector3.DistanceSquared(snapshot.Eye, a.Position)));
         foreach (var text in collector.Texts)
         {
@@ -82,8 +89,8 @@ internal sealed class SceneSnapshot : IDisposable
         host = null;
     }
 
-    /// <summary>A mesh drawn once: what, with which texture and tint, where, lit or not.</summary>
-    internal sealed record MeshItem(KernelMesh Mesh, Texture2D? Texture, Color Color, bool Lit, Matrix4x4 LocalToWorld)
+    /// <summary>A mesh drawn once: what, with which texture and tint, where, lit or not, and whether it moves in play.</summary>
+    internal sealed record MeshItem(KernelMesh Mesh, Texture2D? Texture, Color Color, bool Lit, Matrix4x4 LocalToWorld, bool Moves = false)
     {
         public Vector3 Position => LocalToWorld.Translation;
 
