@@ -109,7 +109,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
             still.EndGround();
             isDrawingStill = false;
         }
-        BeginFrame();
+        BeginFrame(isCovered: true);
         FramesOverGround++;
         still.ShowGround(Viewport, GetScreenHeight());
         DrawView(engine, camera, Viewport, ViewLayers.OverGround);
@@ -185,7 +185,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         isDrawingStill = false;
         if (SendsEveryFrame || isViewDue || haveCommandsChanged || !isStillShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
         {
-            BeginFrame();
+            BeginFrame(isCovered: true);
             ShowStill();
             DrawBars();
         }
@@ -211,12 +211,14 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <summary>The sky colour lightened towards white, as the sky looks at the horizon.</summary>
     private static KernelColor HorizonColor(KernelColor sky) => KernelColor.Lerp(sky, KernelColor.White, 0.5f) with { A = 1f };
 
-    private void BeginFrame()
+    // A frame whose content area is wholly covered by a copy, with the bars drawn round it, needs no clear first:
+    // on the software renderer clearing the window costs as much again as a good part of the frame.
+    private void BeginFrame(bool isCovered = false)
     {
         if (isFrameOpen) return;
         isFrameOpen = true;
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        if (!isCovered) ClearBackground(Raylib_cs.Color.Black);
     }
 
     /// <summary>How many rows from the top of a view this tall lie above the camera's horizon: the sky's gradient.</summary>
