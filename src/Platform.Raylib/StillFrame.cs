@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using CreaseRush.Platform.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -15,7 +14,7 @@ namespace CreaseRush.Platform.Raylib;
 /// see-through (the drifting clouds among it). A page drawn every frame uses the same ground layer while its
 /// camera rests, copied straight into the window.
 /// </summary>
-internal sealed partial class StillFrame : IDisposable
+internal sealed class StillFrame : IDisposable
 {
     private readonly List<UiDrawCommand> lastCommands = new();
     private readonly List<int> lastVersions = new();
@@ -24,10 +23,6 @@ internal sealed partial class StillFrame : IDisposable
     private const int SourceAlpha = 0x0302;
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
-    private const int DepthBufferBit = 0x0100;
     private readonly List<GroundPiece> lastGround = new();
     private readonly List<bool> moving = new();
     private RenderTexture2D ground;
@@ -130,7 +125,7 @@ internal sealed partial class StillFrame : IDisposable
     /// <summary>Starts drawing the 3D view over a copy of the ground layer, its depth included.</summary>
     public void BeginViewOverGround()
     {
-        Blit(ground.Id, view.Id, ColorBufferBit | DepthBufferBit);
+        Blit(ground.Id, view.Id, FramebufferCopy.ColorAndDepth);
         BeginTextureMode(view);
     }
 
@@ -140,13 +135,7 @@ internal sealed partial class StillFrame : IDisposable
     /// </summary>
     public void ShowGround(ContentViewport viewport, int windowHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, ground.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        var bottom = windowHeight - viewport.Y - size.Height;
-        BlitFramebuffer(0, 0, size.Width, size.Height, viewport.X, bottom, viewport.X + size.Width, bottom + size.Height, ColorBufferBit | DepthBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        FramebufferCopy.Copy(ground.Id, 0, size.Width, size.Height, viewport.X, windowHeight - viewport.Y - size.Height, FramebufferCopy.ColorAndDepth);
     }
 
     /// <summary>Whether the canvases' commands differ from the last ones drawn (then they are kept as the last).</summary>
@@ -201,7 +190,7 @@ internal sealed partial class StillFrame : IDisposable
     /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
     public void Compose()
     {
-        Blit(view.Id, picture.Id, ColorBufferBit);
+        Blit(view.Id, picture.Id, FramebufferCopy.Color);
         BeginTextureMode(picture);
         BeginBlendMode(BlendMode.AlphaPremultiply);
         Copy(canvases, Vector2.Zero);
@@ -222,21 +211,9 @@ internal sealed partial class StillFrame : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    // A framebuffer copy between two of the kept textures, not a textured quad: the software renderer spends
-    // about half as long on it, and it never blends (what was blended into a texture has its own alpha below one).
-    private void Blit(uint source, uint target, int mask)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, source);
-        Rlgl.BindFramebuffer(DrawFramebuffer, target);
-        BlitFramebuffer(0, 0, size.Width, size.Height, 0, 0, size.Width, size.Height, mask);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-    }
-
-    // The binding of this call takes no arguments; the native one takes the two rectangles' corners and the mask.
-    [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int mask);
+    // A framebuffer copy between two of the kept textures, not a textured quad: it never blends (what was
+    // blended into a texture has its own alpha below one).
+    private void Blit(uint source, uint target, int mask) => FramebufferCopy.Copy(source, target, size.Width, size.Height, 0, 0, mask);
 
     /// <summary>Forgets the kept view and canvases, so that the next still frame draws them again; the ground layer knows when it is out of date.</summary>
     public void ForgetView()

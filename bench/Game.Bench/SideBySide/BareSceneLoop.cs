@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.UI;
 using Raylib_cs;
@@ -14,12 +13,8 @@ namespace CreaseRush.Bench.SideBySide;
 /// own quad emitter), with no scene walk, no behaviours and no physics. As in the game, the sky and the meshes
 /// that hold still are drawn once into a texture and copied with their depth under each frame.
 /// </summary>
-internal static partial class BareSceneLoop
+internal static class BareSceneLoop
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const int ColorAndDepth = 0x4100;
-
     public static void Run(long frames)
     {
         using var snapshot = SceneSnapshot.Take();
@@ -57,11 +52,7 @@ internal static partial class BareSceneLoop
         for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
             BeginDrawing();
-            Rlgl.BindFramebuffer(ReadFramebuffer, ground.Id);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            BlitFramebuffer(0, 0, 540, 960, 0, 0, 540, 960, ColorAndDepth);
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            FramebufferCopy.Copy(ground.Id, 0, 540, 960, 0, 0, FramebufferCopy.ColorAndDepth);
             Draw3D(shader, solidShader, moving, blended, view, projection, snapshot.Eye, horizon, flat);
             DrawLabels(font, snapshot);
             DrawUi(gpu, font, snapshot.Ui);
@@ -173,9 +164,6 @@ internal static partial class BareSceneLoop
             }
         }
     }
-
-    [LibraryImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int mask);
 
     private readonly record struct Item(Mesh Mesh, Texture2D Texture, Color Tint, bool Lit, Matrix4x4 Model, bool Solid, float Reach);
 }
