@@ -15,6 +15,12 @@ public sealed class GameTime
 
     private float maximumDeltaTime = MaxDeltaTime;
 
+    /// <summary>
+    /// When above 0, each frame's real time is rounded to a whole number of these seconds before the game sees it:
+    /// a window's frames then come in a few sizes that a recording writes in a byte or two.
+    /// </summary>
+    public float FrameTimeQuantum { get; set; }
+
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
@@ -39,6 +45,7 @@ public sealed class GameTime
     internal void BeginFrame(float realSeconds)
     {
         if (!(realSeconds > 0f)) realSeconds = 0f;
+        else if (FrameTimeQuantum > 0f && realSeconds < 1e4f) realSeconds = MathF.Round(realSeconds / FrameTimeQuantum) * FrameTimeQuantum;
         UnscaledDeltaTime = MathF.Min(realSeconds, maximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * MathF.Max(TimeScale, 0f);
         Time += DeltaTime;

@@ -28,6 +28,7 @@ internal static class MatchBuilder
         MatchBounds.Build(engine);
         var aimGuide = MatchAimGuide.Build(engine);
         var recorder = root.Add(new DeliveryRecorder());
+        root.Add(new CreaseRush.Replay.MatchRecorder());
         var controller = root.Add(new Controller
         {
             bat = bat,
