@@ -6,7 +6,8 @@ using static Raylib_cs.Raylib;
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
-/// The left mouse button is the finger, Escape the back key; positions are in content pixels. The window's
+/// The left mouse button is the finger, Escape the back key and, with P, the window's pause key; positions are
+/// in content pixels. The window's
 /// events are read several times a frame and gathered here, so a press and release that both fall between two
 /// frames still reach the game, each with its own position.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class RaylibInput : IInputSource, ITextEntry
     private bool pressed;
     private bool released;
     private bool back;
+    private bool pause;
     private Vector2 pressAt;
     private Vector2 releaseAt;
 
@@ -42,6 +44,7 @@ public sealed class RaylibInput : IInputSource, ITextEntry
             releaseAt = at;
         }
         back |= IsKeyPressed(KeyboardKey.Escape);
+        pause |= IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.P);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             if (typed.Length < MaxTyped && c is >= ' ' and <= 0xFFFF) typed.Append((char)c);
@@ -75,8 +78,9 @@ public sealed class RaylibInput : IInputSource, ITextEntry
             Viewport.ToContent(GetMousePosition()),
             back,
             pressed ? pressAt : null,
-            released ? releaseAt : null);
-        pressed = released = back = false;
+            released ? releaseAt : null,
+            pause);
+        pressed = released = back = pause = false;
         return snapshot;
     }
 }
