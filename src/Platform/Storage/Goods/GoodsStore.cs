@@ -90,8 +90,11 @@ public abstract class GoodsStore : IGoodsStore
     /// <summary>The stored balances, read once at initialisation.</summary>
     protected abstract IEnumerable<KeyValuePair<string, int>> LoadBalances();
 
-    /// <summary>Writes the changes with their new balances as one unit, or throws and writes none.</summary>
-    protected abstract void Commit(ReadOnlySpan<LedgerChange> changes, ReadOnlySpan<int> newBalances);
+    /// <summary>
+    /// Applies the changes to the stored balances as one unit and fills in the balances they leave, or throws
+    /// and writes none. A change is made relative to what is stored, never by writing a whole balance back.
+    /// </summary>
+    protected abstract void Commit(ReadOnlySpan<LedgerChange> changes, Span<int> storedBalances);
 
     /// <summary>Tells the subscribers of a fault met outside any call.</summary>
     protected void RaiseUnexpectedError(int code) => UnexpectedError?.Invoke(code);
@@ -99,7 +102,6 @@ public abstract class GoodsStore : IGoodsStore
     private void Apply(int count)
     {
         Span<int> after = stackalloc int[2];
-        for (var i = 0; i < count; i++) after[i] = GetBalance(pending[i].ItemId) + pending[i].Change;
         Commit(pending.AsSpan(0, count), after[..count]);
         for (var i = 0; i < count; i++) balances[pending[i].ItemId] = after[i];
         for (var i = 0; i < count; i++)
