@@ -75,12 +75,14 @@ public abstract class GoodsStore : IGoodsStore
     {
         RequireInitialized();
         if (!goods.TryGetValue(itemId, out var good)) throw new GoodsStoreException($"There is no good \"{itemId}\" to buy.");
-        if (good.IsLifetime && GetBalance(itemId) >= 1) throw new GoodsStoreException($"The good \"{itemId}\" is already owned.");
+        var balance = GetBalance(itemId);
+        if (good.IsLifetime && balance == 1) throw new GoodsStoreException($"The good \"{itemId}\" is already owned.");
         var price = good.Price;
         var funds = GetBalance(price.ItemId);
         if (funds < price.Amount) throw new GoodsStoreException($"Not enough \"{price.ItemId}\" to buy \"{itemId}\": it costs {price.Amount}, the balance is {funds}.");
         pending[0] = new LedgerChange(price.ItemId, -price.Amount, LedgerChange.BuyReason);
-        pending[1] = new LedgerChange(itemId, 1, LedgerChange.BuyReason);
+        // A lifetime good is owned at a balance of exactly 1, so a bought one lands there from any stored balance.
+        pending[1] = new LedgerChange(itemId, good.IsLifetime ? 1 - balance : 1, LedgerChange.BuyReason);
         Apply(2);
     }
 
