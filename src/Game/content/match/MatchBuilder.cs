@@ -16,7 +16,7 @@ internal static class MatchBuilder
     {
         var root = engine.CreateObject("Match");
         root.Add(new GameManager());
-        root.Add(new ScoreManager());
+        var score = root.Add(new ScoreManager());
         var camera = MatchCamera.Build(arena);
         var bowler = MatchBowler.Build(engine, arena.Glass);
         var (touch, bat) = MatchTouch.Build(engine, arena.Camera);
@@ -39,6 +39,6 @@ internal static class MatchBuilder
             popUpScoreController = popUps,
             environmentController = environment,
         });
-        return new MatchParts(root, controller, arena.Camera, aimGuide, recorder);
+        return new MatchParts(root, score, controller, arena.Camera, aimGuide, recorder);
     }
 }

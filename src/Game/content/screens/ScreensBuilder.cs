@@ -1,5 +1,6 @@
 using CreaseRush.Content.Ui;
 using CreaseRush.Content.Match;
+using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
@@ -25,7 +26,7 @@ internal static class ScreensBuilder
     {
         if (!Navigation.IsRegistered) ScreensDialogs.BuildNavigation(engine);
         engine.CreateObject("EventSystem").Add(new UiEventSystem());
-        var pages = BuildPages(engine);
+        var pages = BuildPages(engine, match.Score);
         var dialog = ScreensDialogs.BuildPopUp(engine);
         var tutorial = ScreensTutorial.Build(engine, match);
         var pause = ScreensOverlays.BuildPause(engine);
@@ -33,7 +34,7 @@ internal static class ScreensBuilder
         return new ScreenParts(pages, dialog, tutorial, pause, lastBall);
     }
 
-    private static UI BuildPages(Engine engine)
+    private static UI BuildPages(Engine engine, ScoreManager score)
     {
         var root = engine.CreateObject("UI");
         var canvas = UiKit.Canvas(engine, "UICanvas", PagesOrder, root);
@@ -48,7 +49,7 @@ internal static class ScreensBuilder
             UICanvas = canvas,
             iLoadingPanel = panel,
             menuTemplate = PageMenu.Template,
-            gamePlayTemplate = PageGamePlay.Template,
+            gamePlayTemplate = PageGamePlay.Template(score),
             gameOverTemplate = PageGameOver.Template,
             currentActivePage = menu,
         });
