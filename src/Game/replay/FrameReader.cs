@@ -143,16 +143,5 @@ internal sealed class FrameReader
         return true;
     }
 
-    private bool TryVarint(out uint value)
-    {
-        value = 0;
-        for (var shift = 0; shift < 35; shift += 7)
-        {
-            if (!TryByte(out var b)) return false;
-            if (shift == 28 && b > 0x0F) return Fail("a number in a frame is too long");
-            value |= (uint)(b & 0x7F) << shift;
-            if (b < 0x80) return true;
-        }
-        return Fail("a number in a frame is too long");
-    }
+    private bool TryVarint(out uint value) => Varint.TryRead(data, ref offset, out value) || Fail("a number in a frame is cut short or too long");
 }

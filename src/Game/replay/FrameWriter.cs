@@ -109,15 +109,7 @@ internal sealed class FrameWriter
         Length += 4;
     }
 
-    private void WriteVarint(uint value)
-    {
-        while (value >= 0x80)
-        {
-            buffer[Length++] = (byte)(value | 0x80);
-            value >>= 7;
-        }
-        buffer[Length++] = (byte)value;
-    }
+    private void WriteVarint(uint value) => Length += Varint.Write(buffer.AsSpan(Length), value);
 
     private void Ensure(int more)
     {

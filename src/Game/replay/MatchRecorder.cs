@@ -23,6 +23,7 @@ public sealed class MatchRecorder : Behaviour
     private long startFrame;
     private int seed;
     private float phase;
+    private float firstStep;
     private int width;
     private int height;
     private string ball = "";
@@ -38,6 +39,9 @@ public sealed class MatchRecorder : Behaviour
 
     /// <summary>True from the end of the count-down until the match's replay is written.</summary>
     public bool IsRecording => isRecording;
+
+    /// <summary>Frames recorded of the match so far.</summary>
+    public int RecordedFrames => writer.Frames;
 
     /// <summary>Where the last match's replay was written in this scene, or null.</summary>
     public string? SavedPath { get; private set; }
@@ -56,6 +60,7 @@ public sealed class MatchRecorder : Behaviour
         {
             Random.Seed(replay.Seed);
             Engine.FixedStepPhase = replay.FixedStepPhase;
+            Time.RestateFrame(replay.FirstStep);
             ReplayPlayback.MarkBegun();
             return;
         }
@@ -63,6 +68,8 @@ public sealed class MatchRecorder : Behaviour
         seed = Random.Range(int.MinValue, int.MaxValue);
         Random.Seed(seed);
         phase = Engine.FixedStepPhase;
+        // What starts now (the first ball's hop) moves on by this frame's length before the next frame.
+        firstStep = Time.UnscaledDeltaTime;
         width = Engine.Screen.Width;
         height = Engine.Screen.Height;
         var shop = PurchaseManager.Instance;
@@ -113,7 +120,7 @@ public sealed class MatchRecorder : Behaviour
             (int)(MatchEvents.CoinHits - coinsAtStart),
             deliveryFrames.ToArray());
         var replay = new ReplayFile(
-            ReplayFingerprint.Current, seed, phase, width, height, ball, arena,
+            ReplayFingerprint.Current, seed, phase, firstStep, width, height, ball, arena,
             new DateTimeOffset(recordedAt).ToUnixTimeSeconds(), writer.Frames, writer.Written.ToArray(), claim);
         Saved = replay.Encode();
         var folder = Engine.Services.DataFolder;

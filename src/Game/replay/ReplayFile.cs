@@ -4,7 +4,8 @@ using System.Text;
 namespace CreaseRush.Replay;
 
 /// <summary>
-/// One recorded match. On disk: "CRRP", a version byte, then the recording (fingerprint, seed, physics phase, content
+/// One recorded match. On disk: "CRRP", a version byte, then the recording (fingerprint, seed, physics phase, the
+/// length of the frame the count-down ended in, content
 /// size, ball and arena, when, frame count, the frame stream) sealed by a CRC-32, then the claim. The claim is
 /// left outside the seal on purpose: a file whose claim was changed is still a replay, and playing it shows the claim
 /// false.
@@ -13,6 +14,7 @@ public sealed record ReplayFile(
     string Fingerprint,
     int Seed,
     float FixedStepPhase,
+    float FirstStep,
     int ScreenWidth,
     int ScreenHeight,
     string Ball,
@@ -35,6 +37,7 @@ public sealed record ReplayFile(
         sealedPart.Name(Fingerprint);
         sealedPart.Int(Seed);
         sealedPart.Float(FixedStepPhase);
+        sealedPart.Float(FirstStep);
         sealedPart.Varint((uint)ScreenWidth);
         sealedPart.Varint((uint)ScreenHeight);
         sealedPart.Name(Ball);
@@ -94,6 +97,7 @@ public sealed record ReplayFile(
             var fingerprint = reader.Name();
             var seed = reader.Int();
             var phase = reader.Float();
+            var firstStep = reader.Float();
             var width = reader.Varint();
             var height = reader.Varint();
             var ball = reader.Name();
@@ -103,6 +107,7 @@ public sealed record ReplayFile(
             var length = reader.Varint();
             if (width is < 1 or > FrameCodec.MaxScreenSide || height is < 1 or > FrameCodec.MaxScreenSide) return Fail(out error, "the replay's content size is out of range");
             if (!(phase >= 0f && phase < 1f)) return Fail(out error, "the replay's physics phase is out of range");
+            if (!FrameCodec.IsPlausibleStep(firstStep)) return Fail(out error, "the replay's first time step is out of range");
             if (frames < 1 || frames > limits.MaxFrames) return Fail(out error, $"the replay has {frames} frames; at most {limits.MaxFrames} are played");
             if (length > (uint)reader.Remaining) return Fail(out error, "the replay says its frames are longer than the file");
             // A frame takes at least one byte.
@@ -127,7 +132,7 @@ public sealed record ReplayFile(
                 deliveryFrames[i] = (int)at;
             }
             if (reader.Remaining != 0) return Fail(out error, "the replay has bytes after its end");
-            return new ReplayFile(fingerprint, seed, phase, (int)width, (int)height, ball, arena, recordedAt, (int)frames, frameData,
+            return new ReplayFile(fingerprint, seed, phase, firstStep, (int)width, (int)height, ball, arena, recordedAt, (int)frames, frameData,
                 new ReplayClaim((int)score, (int)deliveries, (int)strikes, (int)coins, deliveryFrames));
         }
         catch (FormatException e)
@@ -181,13 +186,8 @@ public sealed record ReplayFile(
 
         public void Varint(uint value)
         {
-            Ensure(5);
-            while (value >= 0x80)
-            {
-                buffer[length++] = (byte)(value | 0x80);
-                value >>= 7;
-            }
-            buffer[length++] = (byte)value;
+            Ensure(Replay.Varint.MaxBytes);
+            length += Replay.Varint.Write(buffer.AsSpan(length), value);
         }
 
         public void Bytes(ReadOnlySpan<byte> bytes)
@@ -234,15 +234,10 @@ public sealed record ReplayFile(
 
         public uint Varint()
         {
-            uint value = 0;
-            for (var shift = 0; shift < 35; shift += 7)
-            {
-                var b = Take(1)[0];
-                if (shift == 28 && b > 0x0F) break;
-                value |= (uint)(b & 0x7F) << shift;
-                if (b < 0x80) return value;
-            }
-            throw new FormatException("a number in the replay is too long");
+            var at = Offset;
+            if (!Replay.Varint.TryRead(data, ref at, out var value)) throw new FormatException("a number in the replay is cut short or too long");
+            Offset = at;
+            return value;
         }
 
         public byte[] Bytes(int count) => Take(count).ToArray();

@@ -21,18 +21,25 @@ public static class ReplayPlayback
     }
 
     /// <summary>The match's counters as the count-down ended, before the first ball.</summary>
-    internal static (long Deliveries, long Strikes, long Coins) CountsAtBegin { get; private set; }
+    internal static long DeliveriesAtBegin { get; private set; }
+
+    internal static long StrikesAtBegin { get; private set; }
+
+    internal static long CoinsAtBegin { get; private set; }
 
     internal static void MarkBegun()
     {
         HasBegun = true;
-        CountsAtBegin = (Match.MatchEvents.Deliveries, Match.MatchEvents.Strikes, Match.MatchEvents.CoinHits);
+        DeliveriesAtBegin = Match.MatchEvents.Deliveries;
+        StrikesAtBegin = Match.MatchEvents.Strikes;
+        CoinsAtBegin = Match.MatchEvents.CoinHits;
     }
 
     internal static void Stop()
     {
         Current = null;
         HasBegun = false;
+        DeliveriesAtBegin = StrikesAtBegin = CoinsAtBegin = 0;
     }
 
     [StaticReset]

@@ -18,9 +18,12 @@ internal static class ReplayRunner
     /// <summary>Frames the menu and the count-down may take before the recorded frames begin.</summary>
     private const int LeadInFrames = 1200;
 
-    /// <summary>Plays the replay; <paramref name="afterFrame"/> sees the engine after each recorded frame.</summary>
+    /// <summary>
+    /// Plays the replay; <paramref name="afterFrame"/> sees the engine after each recorded frame, and after each of
+    /// <paramref name="tailFrames"/> idle frames run past the end (numbered on from the last).
+    /// </summary>
 #pragma warning disable RS0030 // The limit on a playback's length is wall-clock time by nature; it never feeds the game.
-    public static ReplayOutcome Play(ReplayFile replay, ReplayLimits limits, Action<Engine, int>? afterFrame = null)
+    public static ReplayOutcome Play(ReplayFile replay, ReplayLimits limits, Action<Engine, int>? afterFrame = null, int tailFrames = 0)
     {
         StaticState.Reset();
         ReplayPlayback.Start(replay);
@@ -38,7 +41,7 @@ internal static class ReplayRunner
             var input = new PlaybackInput();
             engine.InputSource = input;
             var reader = new FrameReader(replay.FrameData);
-            var (deliveriesAtStart, strikesAtStart, coinsAtStart) = ReplayPlayback.CountsAtBegin;
+            var (deliveriesAtStart, strikesAtStart, coinsAtStart) = (ReplayPlayback.DeliveriesAtBegin, ReplayPlayback.StrikesAtBegin, ReplayPlayback.CoinsAtBegin);
             var deliveries = new List<int>();
             while (deliveriesAtStart + deliveries.Count < MatchEvents.Deliveries) deliveries.Add(0);
             var clock = Stopwatch.StartNew();
@@ -63,13 +66,20 @@ internal static class ReplayRunner
                 afterFrame?.Invoke(engine, played);
             }
             if (error is null && !reader.IsAtEnd) error = "the replay has bytes after its last frame";
+            var isGameOver = GlobalData.isGameOver;
             var reached = new ReplayClaim(
                 ScoreManager.score,
                 (int)(MatchEvents.Deliveries - deliveriesAtStart),
                 (int)(MatchEvents.Strikes - strikesAtStart),
                 (int)(MatchEvents.CoinHits - coinsAtStart),
                 [.. deliveries]);
-            return new ReplayOutcome(reached, played, GlobalData.isGameOver, error);
+            input.Next = input.Next with { PointerPressed = false, PointerReleased = false, PressPoint = null, ReleasePoint = null };
+            for (var i = 0; i < tailFrames; i++)
+            {
+                engine.Frame(1f / 60f);
+                afterFrame?.Invoke(engine, played + i);
+            }
+            return new ReplayOutcome(reached, played, isGameOver, error);
         }
         finally
         {

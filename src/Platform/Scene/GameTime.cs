@@ -42,6 +42,20 @@ public sealed class GameTime
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Restates the length of the frame being run, keeping the clocks the sums of the frames: a playback that joins
+    /// a recording partway through a frame gives what runs in the rest of it the recorded frame's length.
+    /// </summary>
+    public void RestateFrame(float realSeconds)
+    {
+        var unscaled = realSeconds > 0f ? MathF.Min(realSeconds, maximumDeltaTime) : 0f;
+        var scaled = unscaled * MathF.Max(TimeScale, 0f);
+        Time += scaled - DeltaTime;
+        UnscaledTime += unscaled - UnscaledDeltaTime;
+        DeltaTime = scaled;
+        UnscaledDeltaTime = unscaled;
+    }
+
     internal void BeginFrame(float realSeconds)
     {
         if (!(realSeconds > 0f)) realSeconds = 0f;
