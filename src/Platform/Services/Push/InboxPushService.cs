@@ -1,4 +1,5 @@
 using System.Globalization;
+using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Platform.Services.Push;
 
@@ -61,7 +62,7 @@ public sealed class InboxPushService : IPushService
         running = true;
         if (openAtStart is not null)
         {
-            var opened = NotificationFile.Read(openAtStart, out var reason);
+            var opened = NotificationFile.Read(openAtStart, followLinks: true, out var reason);
             if (opened is null) log.Line($"The notification {Clean(openAtStart)} was not opened: {reason}.");
             else Open(opened);
         }
@@ -97,7 +98,7 @@ public sealed class InboxPushService : IPushService
             var name = Path.GetFileName(file);
             // A writer names its file with a leading dot or ".tmp" until it is whole.
             if (name.StartsWith('.') || name.EndsWith(".tmp", StringComparison.Ordinal) || stuck.Contains(file)) continue;
-            var notification = NotificationFile.Read(file, out var reason);
+            var notification = NotificationFile.Read(file, followLinks: false, out var reason);
             if (notification is null)
             {
                 SetAside(file, reason);
@@ -121,12 +122,12 @@ public sealed class InboxPushService : IPushService
             var rejected = Directory.CreateDirectory(Path.Combine(Inbox, RejectedName)).FullName;
             var target = Path.Combine(rejected, name + "." + clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture));
             File.Move(file, target, overwrite: true);
-            log.Line($"The inbox file \"{Clean(name)}\" is not a notification ({reason}); moved it to {target}.");
+            log.Line($"The inbox file \"{Clean(name)}\" is not a notification ({reason}); moved it to {Clean(target)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stuck.Add(file);
-            log.Line($"The inbox file \"{Clean(name)}\" is not a notification ({reason}) and could not be moved aside: {e.Message.ReplaceLineEndings(" ")}");
+            log.Line($"The inbox file \"{Clean(name)}\" is not a notification ({reason}) and could not be moved aside: {OutsideFile.Escape(e.Message)}");
         }
     }
 
@@ -141,18 +142,10 @@ public sealed class InboxPushService : IPushService
         {
             // A notification that cannot leave the inbox would be paid on every look.
             stuck.Add(file);
-            log.Line($"The inbox file \"{Clean(Path.GetFileName(file))}\" could not be taken from the inbox, so it was not shown: {e.Message.ReplaceLineEndings(" ")}");
+            log.Line($"The inbox file \"{Clean(Path.GetFileName(file))}\" could not be taken from the inbox, so it was not shown: {OutsideFile.Escape(e.Message)}");
             return false;
         }
     }
 
-    private static string Clean(string name)
-    {
-        var chars = name.ToCharArray();
-        for (var i = 0; i < chars.Length; i++)
-        {
-            if (char.IsControl(chars[i])) chars[i] = '?';
-        }
-        return new string(chars);
-    }
+    private static string Clean(string name) => OutsideFile.Escape(name);
 }
