@@ -29,7 +29,7 @@ internal static class ScreensStats
     public static UIStats Build(Engine engine, MatchParts match)
     {
         var history = MatchHistories.For(engine.Services);
-        match.Root.Add(new MatchHistoryKeeper { history = history, recorder = match.Recorder });
+        engine.CreateObject("MatchHistory").Add(new MatchHistoryKeeper { history = history, recorder = match.Recorder });
 
         var canvas = UiKit.Canvas(engine, "StatsCanvas", StatsOrder);
         var panel = UiKit.Stretch(engine, "StatsPanel", canvas.Owner);
