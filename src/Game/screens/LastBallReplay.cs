@@ -36,10 +36,14 @@ public sealed class LastBallReplay : Behaviour
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>The swipe stood in the ball's way in time, but began too far from it for the bat to reach.</summary>
+    public const string OutOfReachText = "ON TIME - OUT OF REACH";
+
     /// <summary>What the readout says about a delivery.</summary>
     public static string ReadoutFor(DeliveryRecorder recorder)
     {
         if (!float.IsNaN(recorder.strikeTime)) return "STRUCK - INTO THE WICKET";
+        if (recorder.IsOutOfReach()) return OutOfReachText;
         var error = recorder.TimingError();
         if (float.IsNaN(error)) return float.IsNaN(recorder.pressTime) ? "NO SWIPE" : "MISSED";
         if (error == 0f) return "ON TIME - WRONG LINE";

@@ -27,7 +27,7 @@ internal static class MatchBuilder
         MatchCelebration.Build(engine);
         MatchBounds.Build(engine);
         var aimGuide = MatchAimGuide.Build(engine);
-        var recorder = root.Add(new DeliveryRecorder());
+        var recorder = root.Add(new DeliveryRecorder { ballRadius = BallTemplate.Radius });
         var controller = root.Add(new Controller
         {
             bat = bat,
