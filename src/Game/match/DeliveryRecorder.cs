@@ -69,7 +69,12 @@ public sealed class DeliveryRecorder : Behaviour
             nearestAt = i;
         }
         if (nearestAt < 0) return float.NaN;
-        if (times[nearestAt] < arrivalTime - OnTimeSeconds) return times[nearestAt] - arrivalTime;
+        if (times[nearestAt] < arrivalTime - OnTimeSeconds)
+        {
+            // A bat lying still as near as it ever came was there when the ball came, not only when it got there.
+            var isStillThere = arrivalFrame >= 0 && swipeShown[arrivalFrame] && DistanceToSwipe(arrivalFrame) <= nearest + 1e-3f;
+            return isStillThere ? 0f : times[nearestAt] - arrivalTime;
+        }
         // Nearest at the arrival: late when it was still closing in.
         var k = arrivalFrame;
         if (k < 1 || !swipeShown[k - 1]) return 0f;

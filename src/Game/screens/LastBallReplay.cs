@@ -47,9 +47,11 @@ public sealed class LastBallReplay : Behaviour
         var error = recorder.TimingError();
         if (float.IsNaN(error)) return float.IsNaN(recorder.pressTime) ? "NO SWIPE" : "MISSED";
         if (error == 0f) return "ON TIME - WRONG LINE";
-        var ms = ((int)MathF.Round(MathF.Abs(error) * 1000f)).ToString(CultureInfo.InvariantCulture);
-        return (error < 0f ? "EARLY BY " : "LATE BY ") + ms + " MS";
+        return (error < 0f ? "EARLY BY " : "LATE BY ") + Milliseconds(error) + " MS";
     }
+
+    /// <summary>How far off a timing is, in whole milliseconds, as the readouts write it.</summary>
+    public static string Milliseconds(float seconds) => ((int)MathF.Round(MathF.Abs(seconds) * 1000f)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Starts the playback over the given page, which is hidden until the playback ends.</summary>
     public void Play(SceneObject? page)

@@ -71,6 +71,17 @@ public sealed class DeliveryRecorderTests
         Assert.Equal("ON TIME - OUT OF REACH", LastBallReplay.ReadoutFor(recorder));
     }
 
+    // A short stroke laid well before the ball and left lying wide of its line: the bat was there when it came.
+    [Fact]
+    public void A_bat_left_lying_off_the_balls_line_reads_on_time_on_the_wrong_line_not_early()
+    {
+        using var game = StartOneBall(out var recorder);
+        game.Host.Input.Idle(30).Press(At(1.6f, 0.2f, game)).DragTo(At(1.6f, 1.4f, game), 8).Release(At(1.6f, 1.4f, game));
+        EndOfDelivery(game);
+
+        Assert.Equal("ON TIME - WRONG LINE", LastBallReplay.ReadoutFor(recorder));
+    }
+
     [Fact]
     public void A_ball_left_alone_reads_no_swipe_and_its_record_ends_on_the_batsman()
     {

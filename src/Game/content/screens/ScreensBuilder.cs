@@ -31,7 +31,9 @@ internal static class ScreensBuilder
         var tutorial = ScreensTutorial.Build(engine, match);
         var pause = ScreensOverlays.BuildPause(engine);
         var lastBall = ScreensOverlays.BuildReplay(engine, match);
-        return new ScreenParts(pages, dialog, tutorial, pause, lastBall);
+        var (nets, _) = ScreensNets.Build(engine, match);
+        var coach = ScreensCoach.Build(engine, match);
+        return new ScreenParts(pages, dialog, tutorial, pause, lastBall, nets, coach);
     }
 
     private static UI BuildPages(Engine engine, ScoreManager score)
