@@ -14,7 +14,7 @@ public sealed class BatController : Behaviour
     /// <summary>The ball struck last, for what shows where it comes down.</summary>
     public BallView? lastStruck;
 
-    /// <summary>Raised after each strike, with the ball already given its impulses.</summary>
+    /// <summary>Raised after each strike, with the struck ball on its way.</summary>
     public event Action<BallView>? Struck;
 
     public void Strike(BallView ballView)

@@ -40,7 +40,8 @@ public sealed class DeliveryRecorder : Behaviour
     /// <summary>The ball's radius: with the bat's it makes how far from the bat a ball is still struck.</summary>
     public float ballRadius = 0.14f;
 
-    private long deliveries;
+    private BowlerController? bowler;
+    private BallView? deliveredSinceLastFrame;
     private BallView? ball;
     private double startTime;
     private int pressesSeen;
@@ -114,12 +115,27 @@ public sealed class DeliveryRecorder : Behaviour
         return StrikeFlight.DistanceToSegment(arrivalPoint, swipeStarts[i] + quarter, swipeEnds[i] - quarter);
     }
 
-    protected override void OnStart() => deliveries = MatchEvents.Deliveries;
+    protected override void OnStart()
+    {
+        bowler = Controller.self.bowler;
+        bowler.Delivered += OnDelivered;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (bowler is not null) bowler.Delivered -= OnDelivered;
+    }
+
+    private void OnDelivered(BallView delivered) => deliveredSinceLastFrame = delivered;
 
     protected override void OnLateUpdate()
     {
         var match = Controller.self;
-        if (MatchEvents.Deliveries != deliveries && !GlobalData.isGameOver) Begin(match);
+        if (deliveredSinceLastFrame is { } delivered)
+        {
+            deliveredSinceLastFrame = null;
+            if (!GlobalData.isGameOver) Begin(match, delivered);
+        }
         if (ball is null || count >= Capacity) return;
         if (GlobalData.isGameOver && tail++ >= TailFrames) return;
         var t = (float)(Time.Time - startTime);
@@ -151,10 +167,9 @@ public sealed class DeliveryRecorder : Behaviour
         count++;
     }
 
-    private void Begin(Controller match)
+    private void Begin(Controller match, BallView delivered)
     {
-        deliveries = MatchEvents.Deliveries;
-        ball = match.bowler.currentBall?.Get<BallView>();
+        ball = delivered;
         startTime = Time.Time;
         count = 0;
         tail = 0;

@@ -26,7 +26,6 @@ internal sealed class MatchFixture : IDisposable
             var arena = TestArena.Build(engine);
             SoundBuilder.Build(engine);
             Parts = MatchBuilder.Build(engine, arena);
-            ScreensTutorial.Build(engine, Parts);
             if (!isTeaching) return;
             Nets = ScreensNets.Build(engine, Parts).Nets;
             Coach = ScreensCoach.Build(engine, Parts);

@@ -74,7 +74,7 @@ public sealed class PracticeNetsTests
     }
 
     [Fact]
-    public void The_back_key_leaves_the_nets_for_the_menu_and_a_match_after_them_is_a_real_one()
+    public void Escape_leaves_the_nets_for_the_menu_without_pausing_and_a_match_after_them_is_a_real_one()
     {
         using var screens = new ScreensFixture();
         screens.Seconds(1.6f);
@@ -84,9 +84,12 @@ public sealed class PracticeNetsTests
         Assert.True(PracticeNets.IsOn);
         Assert.False(GlobalData.isGameOver);
 
-        screens.Back();
+        screens.Host.Input.Escape();
+        screens.Step();
+        Assert.False(GlobalData.isInPause);
         Assert.True(screens.WaitForPage(CreaseRush.Content.Screens.PageMenu.Name));
         Assert.False(PracticeNets.IsOn);
+        Assert.Equal(1f, screens.Engine.Time.TimeScale);
         screens.PlayFromMenu();
         Assert.True(screens.Host.RunUntil(() => GlobalData.isGameOver, 60 * 20), "a ball left alone ends the match");
     }
