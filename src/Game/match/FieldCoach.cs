@@ -83,7 +83,8 @@ public sealed class FieldCoach : Behaviour
     {
         if (!isDecided && GlobalData.isInGamePlay) Decide();
         if (!isCoaching) return;
-        if (card.ActiveSelf && (Time.Time > cardUntil || (GlobalData.isToStartTap && Controller.self.touch.pressCount != pressesAtCard))) HideCard();
+        // The card goes with the first swipe, its time, or the match's end, whichever comes first.
+        if (card.ActiveSelf && (Time.Time > cardUntil || GlobalData.isGameOver || (GlobalData.isToStartTap && Controller.self.touch.pressCount != pressesAtCard))) HideCard();
         if (tracked is not null && (!tracked.Owner.ActiveSelf || !tracked.isHitted)) StrikeEnded();
         WatchField();
         if (Hint is not null && Time.Time > hintUntil) HideHint();
