@@ -27,6 +27,9 @@ public sealed class BowlerController : Behaviour
     public float ballIntervalTime = 3f;
     public SceneObject? currentBall;
 
+    /// <summary>What each band of <see cref="DifficultyBands.Bands"/> sets, in the same order.</summary>
+    public DifficultyEffect[] bandEffects = [];
+
     /// <summary>Raised as each ball leaves the bowler's hand.</summary>
     public event Action<BallView>? Delivered;
 
@@ -85,32 +88,14 @@ public sealed class BowlerController : Behaviour
     /// <summary>Sets the deliveries' width, speed and interval, and the target limits, of one band; -1 changes nothing.</summary>
     public void ApplyBand(int band)
     {
-        if (band == 0)
-        {
-            SetEndX(1.5f);
-            bowlingDuration = 0.9f;
-        }
-        else if (band == 1)
-        {
-            SetEndX(1.8f);
-            bowlingDuration = 0.85f;
-            ballIntervalTime = 2.7f;
-            var targets = Controller.self.targetPoint;
-            targets.maxWicketToShow = 2;
-            targets.maxCoinToShow = 1;
-        }
-        else if (band == 2)
-        {
-            SetEndX(2.1f);
-            bowlingDuration = 0.8f;
-            ballIntervalTime = 2.5f;
-        }
-    }
-
-    private void SetEndX(float half)
-    {
-        endMinXPoint = -half;
-        endMaxXPoint = half;
+        if (band < 0 || band >= bandEffects.Length) return;
+        var effect = bandEffects[band];
+        endMinXPoint = -effect.EndHalfWidth;
+        endMaxXPoint = effect.EndHalfWidth;
+        bowlingDuration = effect.BowlingDuration;
+        if (effect.BallIntervalTime is { } interval) ballIntervalTime = interval;
+        if (effect.MaxWicketToShow is { } wickets) Controller.self.targetPoint.maxWicketToShow = wickets;
+        if (effect.MaxCoinToShow is { } coins) Controller.self.targetPoint.maxCoinToShow = coins;
     }
 
     private IEnumerator SpawnBowl()
