@@ -47,6 +47,12 @@ internal static class PageMenu
             menuGift.Open();
         }).Root;
 
+        UiButtons.Round(engine, "StatsButton", top, UiKit.TopLeft, new Vector2(90f, -90f), 104f, UiStyle.Teal, icons.Stats, () =>
+        {
+            actions.PlaySound();
+            UIStats.Instance?.Open();
+        });
+
         var bottom = UiKit.Stretch(engine, "Bottom", root);
         bottom.Transform.LocalPosition = BottomStart;
         var play = UiButtons.Round(engine, "PlayButton", bottom, UiKit.Bottom, new Vector2(0f, 460f), 250f, UiStyle.Green, icons.Play, actions.Play);
