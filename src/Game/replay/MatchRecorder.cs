@@ -55,7 +55,8 @@ public sealed class MatchRecorder : Behaviour
     /// </summary>
     public void Begin()
     {
-        if (GlobalData.isShowingTutorial) return;
+        // The tutorial and the nets are practice, not matches.
+        if (GlobalData.isShowingTutorial || PracticeNets.IsOn) return;
         if (ReplayPlayback.Current is { } replay)
         {
             Random.Seed(replay.Seed);

@@ -51,7 +51,7 @@ public sealed class ReplayFuzzTests
             AssertOneLine(verdict);
             Assert.True(verdict.Frames <= count);
             if (verdict.Frames > 0) played++;
-        }, iter: FuzzBudget.IsLong ? 20_000 : 40, threads: 1);
+        }, iter: FuzzBudget.IsLong ? 20_000 : 60, threads: 1);
         // The noise has to reach the match code, not only the file's checks.
         Assert.True(played > 0, "no noise was played");
     }
