@@ -16,6 +16,9 @@ public sealed class UIMenuGift : Behaviour
     public SceneObject button = null!;
     public Text? nextGiftText;
 
+    /// <summary>What holds the wait's text; shown while the gift is away.</summary>
+    public SceneObject? nextGiftPill;
+
     private float untilLook;
     private int shownMinutes = -1;
 
@@ -59,7 +62,7 @@ public sealed class UIMenuGift : Behaviour
     {
         if (nextGiftText is null) return;
         var isWaiting = left > TimeSpan.Zero;
-        nextGiftText.Owner.SetActive(isWaiting);
+        (nextGiftPill ?? nextGiftText.Owner).SetActive(isWaiting);
         var minutes = (int)Math.Ceiling(left.TotalMinutes);
         if (!isWaiting || minutes == shownMinutes) return;
         shownMinutes = minutes;
