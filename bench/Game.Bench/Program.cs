@@ -28,6 +28,8 @@ internal static class BenchProgram
                 return WindowFrames.Run(long.Parse(args[1], CultureInfo.InvariantCulture),
                     args.Length > 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 540, args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 960,
                     args.Length > 4 ? args[4] : null);
+            case InputLatency.Name:
+                return InputLatency.Run(SideBySideRun.GameBuild());
             case "renderer":
                 Console.WriteLine(BarePrimitiveLoop.Renderer());
                 return 0;

@@ -23,9 +23,19 @@ public sealed class RaylibInput : IInputSource, ITextEntry
     private bool back;
     private Vector2 pressAt;
     private Vector2 releaseAt;
+    private double pressSeenAt;
 
     /// <summary>Where the content sits in the window; the host updates it every frame.</summary>
     public ContentViewport Viewport { get; set; } = ContentViewport.Fit(540, 960);
+
+    /// <summary>
+    /// The host's time at which the press handed on by the last <see cref="Read"/> was first seen, or NaN when
+    /// that read handed on none: the start of the press's way to the picture.
+    /// </summary>
+    public double PressReadSeenAt { get; private set; } = double.NaN;
+
+    /// <summary>Whether a press was seen that no frame has read yet.</summary>
+    public bool IsPressWaiting => pressed;
 
     /// <summary>Gathers what the window's last event read saw; the host calls it once after each read.</summary>
     public void Sample()
@@ -35,6 +45,7 @@ public sealed class RaylibInput : IInputSource, ITextEntry
         {
             pressed = true;
             pressAt = at;
+            pressSeenAt = GetTime();
         }
         if (IsMouseButtonReleased(MouseButton.Left))
         {
@@ -76,6 +87,7 @@ public sealed class RaylibInput : IInputSource, ITextEntry
             back,
             pressed ? pressAt : null,
             released ? releaseAt : null);
+        PressReadSeenAt = pressed ? pressSeenAt : double.NaN;
         pressed = released = back = false;
         return snapshot;
     }

@@ -72,7 +72,8 @@ internal static class WindowFrames
             using var drawer = new RaylibDrawer(FontSet.Load(folder)) { KeepsStillFrames = true, Viewport = ContentViewport.Fit(width, height) };
             var counted = new CountedDrawer(drawer);
             host.Engine.Drawer = counted;
-            return Summarise(Play(host, drawer, counted, bot, frames, shots));
+            var played = Play(host, drawer, counted, bot, frames, shots);
+            return Summarise(played) with { ResidentBytes = ChildRun.Resident(Environment.ProcessId), HeapBytes = GC.GetTotalMemory(forceFullCollection: true) };
         }
         finally
         {
@@ -238,6 +239,10 @@ internal sealed class CountedInput(Platform.Input.IInputSource bot) : Platform.I
 /// <summary>The window's frames: allocation by screen, and the pacing of play.</summary>
 internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double PlayP50, double PlayP99, double PlayWorst, double WorstNearReload, int Reloads, int UploadFrames)
 {
+    public long ResidentBytes { get; init; }
+
+    public long HeapBytes { get; init; }
+
     public void Print()
     {
         Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) |");
@@ -248,5 +253,6 @@ internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double Pla
         }
         Console.WriteLine(FormattableString.Invariant(
             $"play frames (ms): p50 {PlayP50:F2}, p99 {PlayP99:F2}, worst {PlayWorst:F2} ({PlayWorst / PlayP50:F2}× the median); worst within 5 frames of a reload {WorstNearReload:F2} ({Reloads} reloads); {UploadFrames} frames uploaded new meshes or textures"));
+        Console.WriteLine(FormattableString.Invariant($"memory at the end: {ResidentBytes / 1048576.0:F1} MB resident, managed heap {HeapBytes / 1048576.0:F1} MB after a full collection"));
     }
 }
