@@ -1,3 +1,4 @@
+using CreaseRush.Content.Screens;
 using CreaseRush.Economy;
 using CreaseRush.Match;
 using CreaseRush.Online;
@@ -9,7 +10,8 @@ namespace CreaseRush.Tests.Online;
 [Collection("Game")]
 public sealed class RewardButtonTests
 {
-    private static UIButton Actions(OnlineFixture game) => game.Find("SocialService").Add(new UIButton());
+    private static UIButton Actions(OnlineFixture game) =>
+        game.Find("SocialService").Add(new UIButton { freeGiftCoins = PageGameOver.FreeGiftCoins, videoCoins = PageGameOver.VideoCoins });
 
     private static int Coins => IStore.GetBalance(IStoreIDS.VIRTUAL_CURRENCY);
 

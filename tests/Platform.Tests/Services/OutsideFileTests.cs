@@ -3,6 +3,7 @@ using System.Text;
 using CreaseRush.Platform.Services;
 using CreaseRush.Platform.Services.Push;
 using CreaseRush.Platform.Services.Settings;
+using CreaseRush.Platform.Storage;
 using CreaseRush.Tests.Platform.Storage;
 
 namespace CreaseRush.Tests.Platform.Services;
@@ -70,19 +71,18 @@ public sealed class OutsideFileTests : IDisposable
     // "" when nothing bad reached the caller, else what did.
     private string Read(string reader, string path)
     {
-        var opened = new List<OpenedNotification>();
-        switch (reader)
+        if (reader == "settings")
         {
-            case "settings":
-                File.WriteAllText(folder.File("shipped.json"), "{}");
-                var settings = BuildSettings.Load([new("RATE", "https://store.example.com/a", SettingForm.HttpsAddress)], folder.File("shipped.json"), folder.Path, log);
-                return settings["RATE"] == "https://store.example.com/a" ? "" : "the setting changed to " + settings["RATE"];
-            default:
-                var push = new InboxPushService(folder.Path, new ServiceDispatcher(), new ManualClock(new DateTime(2026, 1, 1)), log, reader == "notification" ? path : null);
-                push.SetNotificationOpenedHandler(opened.Add);
-                push.EndInit();
-                return opened.Count + push.Tray.Count == 0 ? "" : "a notification came through";
+            File.WriteAllText(folder.File("shipped.json"), "{}");
+            var settings = BuildSettings.Load([new("RATE", "https://store.example.com/a", SettingForm.HttpsAddress)], folder.File("shipped.json"), folder.Path, log);
+            return settings["RATE"] == "https://store.example.com/a" ? "" : "the setting changed to " + settings["RATE"];
         }
+        var opened = new List<OpenedNotification>();
+        using var save = SaveDatabase.Open(folder.Path, AppName.Headless, new MemoryLog(), InboxPushService.Tables);
+        var push = new InboxPushService(folder.Path, save, new ServiceDispatcher(), new ManualClock(new DateTime(2026, 1, 1)), log, reader == "notification" ? path : null);
+        push.SetNotificationOpenedHandler(opened.Add);
+        push.EndInit();
+        return opened.Count + push.Tray.Count == 0 ? "" : "a notification came through";
     }
 
     private static void Make(string path, string kind, string key)

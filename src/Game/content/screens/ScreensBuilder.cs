@@ -1,3 +1,4 @@
+using CreaseRush.Content.Economy;
 using CreaseRush.Content.Ui;
 using CreaseRush.Content.Match;
 using CreaseRush.Match;
@@ -9,7 +10,8 @@ namespace CreaseRush.Content.Screens;
 
 /// <summary>
 /// Builds the screens of one scene: the page manager with the menu page in place, the loading panel, the
-/// pointer's UI events, the generic dialog, the tutorial and, in the process's first scene, the navigation.
+/// pointer's UI events, the generic dialog, the overlays, the stats screen and, in the process's first scene,
+/// the navigation.
 /// </summary>
 internal static class ScreensBuilder
 {
@@ -21,17 +23,19 @@ internal static class ScreensBuilder
 
     private static readonly Lazy<Platform.Rendering.Texture2D> Veil = new(() => MatchTextures.Paint("veil", 4, 4, static (_, _) => new Platform.Rendering.Color(1f, 1f, 1f, VeilOpacity)));
 
-    /// <summary>Builds the screens over the match, whose controller gets the tutorial.</summary>
+    /// <summary>Builds the screens over the match.</summary>
     public static ScreenParts Build(Engine engine, MatchParts match)
     {
         if (!Navigation.IsRegistered) ScreensDialogs.BuildNavigation(engine);
         engine.CreateObject("EventSystem").Add(new UiEventSystem());
         var pages = BuildPages(engine, match.Score);
         var dialog = ScreensDialogs.BuildPopUp(engine);
-        var tutorial = ScreensTutorial.Build(engine, match);
         var pause = ScreensOverlays.BuildPause(engine);
         var lastBall = ScreensOverlays.BuildReplay(engine, match);
-        return new ScreenParts(pages, dialog, tutorial, pause, lastBall);
+        ScreensStats.Build(engine, match);
+        var (nets, _) = ScreensNets.Build(engine, match);
+        var coach = ScreensCoach.Build(engine, match);
+        return new ScreenParts(pages, dialog, pause, lastBall, nets, coach);
     }
 
     private static UI BuildPages(Engine engine, ScoreManager score)
@@ -51,6 +55,7 @@ internal static class ScreensBuilder
             menuTemplate = PageMenu.Template,
             gamePlayTemplate = PageGamePlay.Template(score),
             gameOverTemplate = PageGameOver.Template,
+            purchaseTemplate = PageShop.Template,
             currentActivePage = menu,
         });
     }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using CreaseRush.Platform.Storage;
 
@@ -15,11 +17,20 @@ public static class NotificationFile
     /// <summary>Longest title and message, in characters.</summary>
     public const int MaxTextLength = 500;
 
-    /// <summary>The notification in the file, or null with the reason it was refused; a link is refused unless <paramref name="followLinks"/>.</summary>
-    public static OpenedNotification? Read(string path, bool followLinks, out string reason)
+    /// <summary>
+    /// The notification in the file, or null with the reason it was refused; a link is refused unless
+    /// <paramref name="followLinks"/>. Its identity names the file's name and bytes, the same wherever it lies.
+    /// </summary>
+    public static OpenedNotification? Read(string path, bool followLinks, out string identity, out string reason)
     {
-        using var document = OutsideFile.ReadJson(path, MaxBytes, followLinks, out reason);
-        return document is null ? null : FromDocument(document, out reason);
+        identity = "";
+        var bytes = OutsideFile.ReadBytes(path, MaxBytes, followLinks, out reason);
+        if (bytes is null) return null;
+        using var document = OutsideFile.ParseJson(bytes, out reason);
+        if (document is null) return null;
+        var name = Encoding.UTF8.GetBytes(Path.GetFileName(path) + "\n");
+        identity = Convert.ToHexStringLower(SHA256.HashData([.. name, .. bytes]));
+        return FromDocument(document, out reason);
     }
 
     private static OpenedNotification? FromDocument(JsonDocument document, out string reason)
