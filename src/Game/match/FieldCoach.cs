@@ -43,8 +43,14 @@ public sealed class FieldCoach : Behaviour
     public DeliveryRecorder recorder = null!;
     public SceneObject card = null!;
     public SceneObject hintBanner = null!;
+
+    /// <summary>Where the banner stands in play (below the pitch) and over the game-over page (over its title).</summary>
+    public Vector2 hintInPlay;
+
+    public Vector2 hintAtGameOver;
     public Text hintText = null!;
 
+    private static FieldCoach? instance;
     private bool isDecided;
     private bool isCoaching;
     private int pressesAtCard;
@@ -55,9 +61,15 @@ public sealed class FieldCoach : Behaviour
     private int shortStrikes;
     private double onlyCoinsSince = double.NaN;
     private bool isOnlyCoinsHinted;
+    private bool isBannerAtGameOver;
+
+    public static FieldCoach? Instance => LiveInstance.Of(instance);
 
     /// <summary>The hint on screen, or null.</summary>
     public string? Hint { get; private set; }
+
+    /// <summary>Hints shown so far in this scene, so a reader can tell a new one from the same one still up.</summary>
+    public int HintsShown { get; private set; }
 
     /// <summary>Whether hints are switched on (they are until the player switches them off).</summary>
     public static bool IsOn(Platform.Storage.IPreferenceStore preferences) => preferences.GetInt(HINTS_OFF_KEY, 0) == 0;
@@ -70,6 +82,10 @@ public sealed class FieldCoach : Behaviour
         HideCard();
         HideHint();
     }
+
+    protected override void OnCreate() => LiveInstance.Claim(ref instance, this);
+
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
 
     protected override void OnStart()
     {
@@ -88,6 +104,8 @@ public sealed class FieldCoach : Behaviour
         if (tracked is not null && (!tracked.Owner.ActiveSelf || !tracked.isHitted)) StrikeEnded();
         WatchField();
         if (Hint is not null && Time.Time > hintUntil) HideHint();
+        // A hint raised by the ball that ended the match moves up when the game-over page comes.
+        if (Hint is not null && isBannerAtGameOver != GlobalData.isGameOver) PlaceBanner();
     }
 
     // Once per scene, as play begins: whether this match is coached, and the card before the first one.
@@ -194,9 +212,17 @@ public sealed class FieldCoach : Behaviour
     private void Show(string hint)
     {
         Hint = hint;
+        HintsShown++;
         hintText.Value = hint;
+        PlaceBanner();
         hintBanner.SetActive(true);
         hintUntil = Time.Time + hintSeconds;
+    }
+
+    private void PlaceBanner()
+    {
+        isBannerAtGameOver = GlobalData.isGameOver;
+        if (hintBanner.Get<RectTransform>() is { } rect) rect.AnchoredPosition = isBannerAtGameOver ? hintAtGameOver : hintInPlay;
     }
 
     private void HideHint()
@@ -208,4 +234,7 @@ public sealed class FieldCoach : Behaviour
     private void HideCard() => card.SetActive(false);
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    [StaticReset]
+    private static void ResetStatics() => instance = null;
 }
