@@ -19,6 +19,11 @@ internal sealed class NoviceHand
 
     public const float AimStrayY = 0.2f;
 
+    /// <summary>How far the eye's judgement strays once the ball is close, in metres (one standard deviation).</summary>
+    public const float CloseStrayX = 0.12f;
+
+    public const float CloseStrayY = 0.1f;
+
     /// <summary>How far the eye's timing strays, in seconds (one standard deviation).</summary>
     public const float TimingStray = 0.06f;
 
@@ -134,7 +139,7 @@ internal sealed class NoviceHand
         return new Swing(through, direction * length, leadIn, seconds, pressAt, board);
     }
 
-    /// <summary>A standing point or coin board picked at random, as a newcomer picks whichever catches the eye.</summary>
+    /// <summary>A standing point or coin board picked at random, as a newcomer picks whichever catches the eye; by its number once the card is read.</summary>
     public Vector3? PickBoard(Vector3 from)
     {
         var targets = Controller.self.targetPoint;
@@ -145,6 +150,7 @@ internal sealed class NoviceHand
             if (IsBoard(list[i], targets) && IsClear(from, list[i])) standing++;
         }
         if (standing == 0) return null;
+        if (IsReadingArc) return PickByNumber(from, list, targets);
         var pick = random.Next(standing);
         for (var i = 0; i < list.Count; i++)
         {
@@ -152,6 +158,27 @@ internal sealed class NoviceHand
             if (pick-- == 0) return list[i].Transform.Position;
         }
         return null;
+    }
+
+    /// <summary>
+    /// One who has read that boards score their number goes for the highest number standing clear, the nearer of
+    /// two alike; a coin only when no board stands, since it brings a new one.
+    /// </summary>
+    private Vector3? PickByNumber(Vector3 from, List<Platform.Scene.SceneObject> list, TargetPointController targets)
+    {
+        Vector3? best = null;
+        var bestWorth = float.MinValue;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!IsBoard(list[i], targets) || !IsClear(from, list[i])) continue;
+            var view = list[i].Get<TargetView>()!;
+            var position = list[i].Transform.Position;
+            var worth = (view.type == TargetType.COIN ? 0.5f : view.score) - 0.001f * Vector3.Distance(from, position);
+            if (worth <= bestWorth) continue;
+            bestWorth = worth;
+            best = position;
+        }
+        return best;
     }
 
     // One who has read that stumps end the match picks no board with stumps on the way to it.

@@ -37,4 +37,29 @@ public sealed class NoviceLearningTests
         }
         return sum / swings;
     }
+
+    // Steering a held swipe towards a board turns and stretches it; the bat is only the band over the swipe's middle, so
+    // whatever the steer wants, the ball the hand expects must stay on that band — and a steer that keeps it there is
+    // left alone.
+    [Theory]
+    [InlineData(0f, 1f, 1.0f, 2f)] // turned far off a ball straight ahead
+    [InlineData(0f, 1.2f, 0f, 0.4f)] // shortened for a near board until the ball lies past the bat's end
+    [InlineData(0f, 0.4f, 0f, 2.15f)] // stretched until the ball lies before the bat's start
+    [InlineData(0.5f, 1f, -0.8f, 1.5f)] // turned the other way, off a ball to one side
+    [InlineData(0.1f, 1f, 0.1f, 2f)] // already covering it
+    public void A_steered_swipe_keeps_the_expected_ball_on_the_bat(float ballX, float ballY, float angle, float reach)
+    {
+        var ball = new Vector2(ballX, ballY);
+        var (wantedAngle, wantedReach) = (angle, reach);
+        ArcReader.KeepOnBat(ball, ref angle, ref reach);
+
+        var along = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        var onLine = Vector2.Dot(ball, along);
+        var across = MathF.Abs(ball.X * along.Y - ball.Y * along.X);
+        Assert.True(across <= ArcReader.KeepAcross + 1e-4f, $"{across} m across the bat");
+        Assert.InRange(onLine / reach, ArcReader.KeepFrom - 1e-4f, ArcReader.KeepTo + 1e-4f);
+        var wasCovered = MathF.Abs(ball.X * MathF.Cos(wantedAngle) - ball.Y * MathF.Sin(wantedAngle)) <= ArcReader.KeepAcross
+            && Vector2.Dot(ball, new Vector2(MathF.Sin(wantedAngle), MathF.Cos(wantedAngle))) / wantedReach is >= ArcReader.KeepFrom and <= ArcReader.KeepTo;
+        if (wasCovered) Assert.Equal((wantedAngle, wantedReach), (angle, reach));
+    }
 }
