@@ -159,6 +159,12 @@ public sealed class BotBatsman : IInputSource
             ballAt = SwipeFinger.OnPlane(crossing) + eyeStray;
         }
         if (arc.Steer(steerTowards, ballAt, out var point)) finger.Steer(point);
+        if (AimGuide.Instance is { IsAiming: true } guide)
+        {
+            var touch = Controller.self.touch;
+            var carry = new Vector2(guide.AimLanding.X - guide.AimLaunch.X, guide.AimLanding.Z - guide.AimLaunch.Z).Length();
+            novice.SeeCarry((touch.endMousePosition - touch.startMousePosition).Length(), carry);
+        }
     }
 
     /// <summary>The learner reads each new hint on the field once, as a player would, and the rules card.</summary>

@@ -82,6 +82,23 @@ internal sealed class NoviceHand
 
     public void ReadArc() => IsReadingArc = true;
 
+    /// <summary>
+    /// What the ring has shown an arc reader: metres of carry per square metre of swipe (a flight's length grows with
+    /// the square of the swipe's), or NaN before it has seen one.
+    /// </summary>
+    public float CarryPerSquare { get; private set; } = float.NaN;
+
+    /// <summary>How far a length laid by what the ring has shown strays, as a share of it (one standard deviation).</summary>
+    public const float LengthStray = 0.12f;
+
+    /// <summary>The ring shows a swipe of this length landing this far from the bat: the hand remembers it, the latest most.</summary>
+    public void SeeCarry(float swipeLength, float carry)
+    {
+        if (swipeLength < 0.5f || carry < 1f) return;
+        var seen = carry / (swipeLength * swipeLength);
+        CarryPerSquare = float.IsNaN(CarryPerSquare) ? seen : CarryPerSquare + (seen - CarryPerSquare) * 0.3f;
+    }
+
     /// <summary>A hint read on the field: begin further from the ball (positive) or nearer (negative).</summary>
     public void Learn(float steps)
     {
@@ -133,7 +150,16 @@ internal sealed class NoviceHand
             length = MathF.Max(length, before / 0.7f);
             leadIn = before / length;
         }
-        if (IsReadingArc) leadIn = 0.5f;
+        if (IsReadingArc)
+        {
+            leadIn = 0.5f;
+            // One who has watched the ring knows roughly how long a swipe carries how far, and lays it so from the start.
+            if (board is { } aim && !float.IsNaN(CarryPerSquare))
+            {
+                var distance = Vector2.Distance(new Vector2(through.X, through.Z), new Vector2(aim.X, aim.Z));
+                length = MathF.Sqrt(distance / CarryPerSquare) * (1f + random.NextGaussian() * LengthStray);
+            }
+        }
         var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray - Sooner - (IsReadingArc ? ArcReadingLead : 0f);
         var pressAt = Math.Max(now, arrival - leadIn * seconds);
         return new Swing(through, direction * length, leadIn, seconds, pressAt, board);
