@@ -11,8 +11,11 @@ namespace CreaseRush.Bot;
 /// </summary>
 internal sealed class ArcReader
 {
-    /// <summary>Share of the error the hand takes out each frame.</summary>
-    public const float Gain = 0.25f;
+    /// <summary>
+    /// Share of the ring's error the hand takes out each frame: most of it, as a hand steering what it sees follow the
+    /// finger does; the ball gives it only a few frames between the laid swipe and the strike.
+    /// </summary>
+    public const float Gain = 0.6f;
 
     /// <summary>How far the hand's correction strays, as a share of it (one standard deviation).</summary>
     public const float HandStray = 0.5f;

@@ -23,6 +23,30 @@ public sealed class NoviceLearningTests
         Assert.InRange(closer, untaught, longer - 0.2f);
     }
 
+    // Once the ring has shown how far a swipe carries, an arc reader lays each swipe as long as its board needs (carry
+    // grows with the square of the length), roughly; before that its lengths have nothing to do with the board.
+    [Fact]
+    public void An_arc_reader_lays_its_swipe_by_the_carry_the_ring_has_shown()
+    {
+        var hand = new NoviceHand(new Random(9));
+        hand.ReadArc();
+        var meeting = new Vector3(0f, 0.8f, 0f);
+        var unseen = MeanLength(hand, meeting, new Vector3(0f, 0f, 40f)) - MeanLength(hand, meeting, new Vector3(0f, 0f, 10f));
+        hand.SeeCarry(2f, 40f);
+
+        Assert.InRange(unseen, -0.15f, 0.15f);
+        Assert.InRange(MeanLength(hand, meeting, new Vector3(0f, 0f, 10f)), 0.9f, 1.1f);
+        Assert.InRange(MeanLength(hand, meeting, new Vector3(0f, 0f, 40f)), 1.8f, 2.2f);
+    }
+
+    private static float MeanLength(NoviceHand hand, Vector3 meeting, Vector3 board)
+    {
+        var sum = 0f;
+        const int swings = 400;
+        for (var i = 0; i < swings; i++) sum += hand.Plan(meeting, 0.6f, 10.0, board).Swipe.Length() / swings;
+        return sum;
+    }
+
     // Mean metres of swipe drawn before the pointer reaches the ball, and mean press time, over many swings.
     private static float LeadIn(NoviceHand hand, out double press)
     {
