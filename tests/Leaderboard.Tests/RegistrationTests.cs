@@ -31,7 +31,6 @@ public sealed class RegistrationTests
     [InlineData("")]
     [InlineData(" ANNA")]
     [InlineData("ANNA ")]
-    [InlineData("AN  NA")]
     [InlineData("ANNA!")]
     [InlineData("ÄNNA")]
     [InlineData("ANNA\u0000")]

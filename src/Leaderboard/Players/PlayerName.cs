@@ -6,16 +6,14 @@ public static class PlayerName
     /// <summary>Longest name.</summary>
     public const int MaxLength = 16;
 
-    /// <summary>Why a name is refused, or null when it is fine: 1 to 16 ASCII letters, digits and single inner spaces.</summary>
+    /// <summary>Why a name is refused, or null when it is fine: 1 to 16 ASCII letters, digits and inner spaces.</summary>
     public static string? Problem(string? name)
     {
         if (string.IsNullOrEmpty(name)) return "the name is empty";
         if (name.Length > MaxLength) return $"the name is longer than {MaxLength} characters";
         if (name[0] == ' ' || name[^1] == ' ') return "the name starts or ends with a space";
-        for (var i = 0; i < name.Length; i++)
+        foreach (var c in name)
         {
-            var c = name[i];
-            if (c == ' ' && name[i - 1] == ' ') return "the name has two spaces in a row";
             if (c != ' ' && !char.IsAsciiLetterOrDigit(c)) return "the name may hold only letters A to Z, digits and spaces";
         }
         return null;

@@ -12,17 +12,23 @@ namespace CreaseRush.Platform.Services;
 public static class DesktopOnlineServices
 {
     /// <summary>Every table the desktop services keep in the save file.</summary>
-    public static IReadOnlyList<SaveTable> Tables { get; } = [.. LocalGameService.Tables, .. DesktopNativePlugin.Tables];
+    public static IReadOnlyList<SaveTable> Tables { get; } = [.. LocalGameService.Tables, .. NetworkGameService.Tables, .. DesktopNativePlugin.Tables];
 
     /// <summary>The desktop services over a host's context.</summary>
     public static OnlineServices Create(OnlineContext context, DesktopOnlineOptions options) => new()
     {
         Dispatcher = context.Dispatcher,
-        GameService = new LocalGameService(context.Database, context.Dispatcher, context.Clock, context.Log),
+        GameService = GameService(context, options.LeaderboardServer),
         Ads = new DesktopRewardedAds(context.Dispatcher, options.AdLoadSeconds, options.VideoSeconds, options.AdLoadsFail),
         Native = new DesktopNativePlugin(context.Database, context.Dispatcher, options.Clipboard, context.Clock, PicturesFolder.Resolve(context.DataFolder)),
         Push = new InboxPushService(context.DataFolder, context.Dispatcher, context.Clock, context.Log, options.NotificationFile),
         Analytics = new JsonlAnalyticsWriter(context.DataFolder, context.Clock, context.Log),
         Settings = options.Settings,
     };
+
+    private static IGameService GameService(OnlineContext context, Uri? server)
+    {
+        var local = new LocalGameService(context.Database, context.Dispatcher, context.Clock, context.Log);
+        return server is null ? local : new NetworkGameService(local, context.Database, context.Dispatcher, context.Clock, context.Log, server);
+    }
 }

@@ -29,9 +29,15 @@ internal static class OnlineBuilder
         var ads = engine.CreateObject("AdService").Add(new AdService { AndroidRewardedID = GameSettings.Get(online.Settings, GameSettings.AndroidRewardedID) });
         var native = engine.CreateObject("NativeBridge").Add(new NativeActivity());
 
-        if (online.GameService is LocalGameService gameService)
+        var (localService, everyone) = online.GameService switch
         {
-            GameServiceViews.Build(engine, gameService, GameSettings.Get(online.Settings, CreaseRush.Match.CONSTANT.LEADERBOARD_ID), AchievementIds(online.Settings));
+            NetworkGameService network => (network.Local, network),
+            LocalGameService local => (local, (IPublicLeaderboard?)null),
+            _ => (null, null),
+        };
+        if (localService is not null)
+        {
+            GameServiceViews.Build(engine, localService, everyone, GameSettings.Get(online.Settings, CreaseRush.Match.CONSTANT.LEADERBOARD_ID), AchievementIds(online.Settings));
         }
         if (online.Ads is DesktopRewardedAds desktopAds)
         {
