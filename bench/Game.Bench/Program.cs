@@ -24,6 +24,9 @@ internal static class BenchProgram
             case "bare-primitives":
                 BarePrimitiveLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
+            case WindowFrames.Name:
+                return WindowFrames.Run(long.Parse(args[1], CultureInfo.InvariantCulture),
+                    args.Length > 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 540, args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 960);
             case "renderer":
                 Console.WriteLine(BarePrimitiveLoop.Renderer());
                 return 0;

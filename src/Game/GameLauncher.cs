@@ -26,8 +26,11 @@ internal static class GameLauncher
     private static int RunUnguarded(CommandLine line)
     {
         var log = new ConsoleLog();
-        if (!line.Headless) return WindowRunner.Run(line, log);
+        // Checked before the window opens, so a bad save folder or one in use is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
+        // Held until the process ends: two games writing one save would each spend the other's coins.
+        using var folderLock = DataFolderLock.Acquire(folder);
+        if (!line.Headless) return WindowRunner.Run(line, folder, log);
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new MemoryClipboard(), line.Notification);
         using var host = new HeadlessHost(new GameScene(), folder, echo: log, app: GameApp.Name, online: context => DesktopOnlineServices.Create(context, options));
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);

@@ -13,11 +13,9 @@ namespace CreaseRush;
 internal static class WindowRunner
 {
 #pragma warning disable RS0030 // The window host is the one place in the game that opens the backend.
-    public static int Run(CommandLine line, ILog log)
+    public static int Run(CommandLine line, string folder, ILog log)
     {
         var warmUp = ContentWarmUp.Start();
-        // Checked before the window opens, so a bad save folder is one line and no window.
-        var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
         // data folder, and compiled on other cores at the next start before this thread asks for it. The note
         // ends with the first frame shown (see NoteStartCompiled).

@@ -16,6 +16,9 @@ internal sealed unsafe class GpuResources : IDisposable
     private readonly List<Entry> entries = new();
     private int framesToSweep = SweepInterval;
 
+    /// <summary>How many meshes and textures were sent to the GPU whole so far (first uploads and new pixels).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>The 1×1 white texture drawn where a material has none.</summary>
     public Texture2D White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -27,6 +30,7 @@ internal sealed unsafe class GpuResources : IDisposable
             if (handle.Version != mesh.Version) Refresh(handle, mesh);
             return handle;
         }
+        Uploads++;
         handle = new MeshHandle(this, UploadMesh(mesh), Bounds(mesh), mesh.Version);
         mesh.BackendHandle = handle;
         entries.Add(new Entry(new WeakReference<object>(mesh), handle));
@@ -39,9 +43,14 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture is null) return White;
         if (texture.BackendHandle is TextureHandle handle && handle.Owner == this)
         {
-            if (handle.Version != texture.Version) Refresh(handle, texture);
+            if (handle.Version != texture.Version)
+            {
+                Uploads++;
+                Refresh(handle, texture);
+            }
             return handle.Texture;
         }
+        Uploads++;
         handle = new TextureHandle(this, UploadTexture(texture), texture.Version, AllSolid(texture));
         texture.BackendHandle = handle;
         entries.Add(new Entry(new WeakReference<object>(texture), handle));

@@ -68,6 +68,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <summary>How many frames so far were drawn over the kept ground layer of a page drawn every frame.</summary>
     internal int FramesOverGround { get; private set; }
 
+    /// <summary>How many meshes and textures were sent to the GPU whole so far: frames that do so are not steady.</summary>
+    internal int Uploads => gpu.Uploads;
+
     /// <summary>True between <see cref="Draw"/> and <see cref="Present"/> when the frame has a picture to show.</summary>
     public bool IsFrameOpen => isFrameOpen;
 
@@ -202,10 +205,10 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     {
         var sky = camera?.BackgroundColor ?? KernelColor.Black;
         var horizon = HorizonColor(sky);
-        if (layers.HasFlag(ViewLayers.Sky)) DrawSky(camera, sky, horizon, viewport);
+        if ((layers & ViewLayers.Sky) != 0) DrawSky(camera, sky, horizon, viewport);
         if (camera is null) return;
         Draw3D(engine, camera, horizon, viewport, layers);
-        if (layers.HasFlag(ViewLayers.SeeThrough)) DrawTexts(camera, viewport);
+        if ((layers & ViewLayers.SeeThrough) != 0) DrawTexts(camera, viewport);
     }
 
     /// <summary>The sky colour lightened towards white, as the sky looks at the horizon.</summary>
@@ -273,7 +276,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         solidShader.BeginFrame(camera.Transform.Position, horizon.ToRgb(), new Vector2(HazeStart, HazeEnd));
         DrawOpaque(camera, aspect, layers);
         Rlgl.DrawRenderBatchActive();
-        if (layers.HasFlag(ViewLayers.SeeThrough)) DrawSeeThrough(engine, camera);
+        if ((layers & ViewLayers.SeeThrough) != 0) DrawSeeThrough(engine, camera);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -329,7 +332,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         var view = new ViewFrustum(camera, aspect);
         for (var i = 0; i < scene.Opaque.Count; i++)
         {
-            if (!layers.HasFlag(still.IsMoving(i) ? ViewLayers.MovingMeshes : ViewLayers.StillMeshes)) continue;
+            if ((layers & (still.IsMoving(i) ? ViewLayers.MovingMeshes : ViewLayers.StillMeshes)) == 0) continue;
             var renderer = scene.Opaque[i];
             var place = renderer.Transform.LocalToWorld;
             var scale = renderer.Transform.LossyScale;
@@ -420,7 +423,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <summary>A blended mesh or sprite to draw: by sorting order, then farthest first.</summary>
     private readonly record struct BlendedItem(int Order, float DistanceSquared, int Index, bool IsSprite)
     {
-        public static readonly Comparer<BlendedItem> BackToFront = Comparer<BlendedItem>.Create(static (a, b) =>
-            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.DistanceSquared.CompareTo(a.DistanceSquared));
+        // A comparison, not a comparer: sorting with a comparer makes a new delegate of it at every sort.
+        public static readonly Comparison<BlendedItem> BackToFront = static (a, b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 }

@@ -180,6 +180,7 @@ public sealed class RaylibHost : IDisposable
         if (disposed) return;
         disposed = true;
         capture = null;
+        Input.Dispose();
         Audio.Dispose();
         drawer?.Dispose();
         if (isWindowOpen) CloseWindow();

@@ -6,11 +6,14 @@ using static Raylib_cs.Raylib;
 namespace CreaseRush.Platform.Raylib;
 
 /// <summary>
-/// The left mouse button is the finger, Escape the back key; positions are in content pixels. The window's
+/// The left mouse button is the finger, Escape the back key and, with P, the window's pause key; positions are
+/// in content pixels. The window's
 /// events are read several times a frame and gathered here, so a press and release that both fall between two
-/// frames still reach the game, each with its own position.
+/// frames still reach the game, each with its own position. A press and release that both arrive before one
+/// read of the window's events leave no trace in the window library's button state; the X server's raw button
+/// events still show them, and such a click is passed on as a press and release within the frame.
 /// </summary>
-public sealed class RaylibInput : IInputSource, ITextEntry
+public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
 {
     // Typing while no view takes text must not pile up.
     private const int MaxTyped = 64;
@@ -21,8 +24,12 @@ public sealed class RaylibInput : IInputSource, ITextEntry
     private bool pressed;
     private bool released;
     private bool back;
+    private bool pause;
     private Vector2 pressAt;
     private Vector2 releaseAt;
+    private X11ButtonWatch? buttonWatch;
+    private bool isWatchOpened;
+    private bool isClickSuspected;
 
     /// <summary>Where the content sits in the window; the host updates it every frame.</summary>
     public ContentViewport Viewport { get; set; } = ContentViewport.Fit(540, 960);
@@ -31,17 +38,21 @@ public sealed class RaylibInput : IInputSource, ITextEntry
     public void Sample()
     {
         var at = Viewport.ToContent(GetMousePosition());
-        if (IsMouseButtonPressed(MouseButton.Left) && !pressed)
+        var sawPress = IsMouseButtonPressed(MouseButton.Left);
+        var sawRelease = IsMouseButtonReleased(MouseButton.Left);
+        if (sawPress && !pressed)
         {
             pressed = true;
             pressAt = at;
         }
-        if (IsMouseButtonReleased(MouseButton.Left))
+        if (sawRelease)
         {
             released = true;
             releaseAt = at;
         }
+        TakeMergedClick(at, sawPress || sawRelease);
         back |= IsKeyPressed(KeyboardKey.Escape);
+        pause |= IsKeyPressed(KeyboardKey.Escape) || IsKeyPressed(KeyboardKey.P);
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             if (typed.Length < MaxTyped && c is >= ' ' and <= 0xFFFF) typed.Append((char)c);
@@ -53,6 +64,32 @@ public sealed class RaylibInput : IInputSource, ITextEntry
             else if (key == KeyboardKey.Backspace && backspaces < MaxTyped) backspaces++;
             enter |= key is KeyboardKey.Enter or KeyboardKey.KpEnter;
         }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        buttonWatch?.Dispose();
+        buttonWatch = null;
+    }
+
+    // A raw click is judged one read later: its events may reach this connection a moment before or after the
+    // window library's, and the click was lost only when neither read saw the button move.
+    private void TakeMergedClick(Vector2 at, bool sawButton)
+    {
+        if (!isWatchOpened)
+        {
+            isWatchOpened = true;
+            buttonWatch = X11ButtonWatch.TryOpen();
+        }
+        if (buttonWatch is null) return;
+        if (isClickSuspected && !sawButton && IsCursorOnScreen() && !IsMouseButtonDown(MouseButton.Left))
+        {
+            if (!pressed) pressAt = at;
+            pressed = released = true;
+            releaseAt = at;
+        }
+        isClickSuspected = buttonWatch.TakeClick() && !sawButton;
     }
 
     /// <inheritdoc/>
@@ -75,8 +112,9 @@ public sealed class RaylibInput : IInputSource, ITextEntry
             Viewport.ToContent(GetMousePosition()),
             back,
             pressed ? pressAt : null,
-            released ? releaseAt : null);
-        pressed = released = back = false;
+            released ? releaseAt : null,
+            pause);
+        pressed = released = back = pause = false;
         return snapshot;
     }
 }

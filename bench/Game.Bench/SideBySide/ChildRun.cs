@@ -10,18 +10,25 @@ internal static partial class ChildRun
 
     public static (double WallSeconds, double CpuSeconds) Measure(string assembly, params string[] arguments)
     {
+        var (wall, cpu, _) = MeasureWithOutput(assembly, arguments);
+        return (wall, cpu);
+    }
+
+    /// <summary>Measures the child as <see cref="Measure"/> does, and returns what it printed.</summary>
+    public static (double WallSeconds, double CpuSeconds, string Output) MeasureWithOutput(string assembly, params string[] arguments)
+    {
         var info = new ProcessStartInfo(DotNet()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(assembly);
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         var before = ChildrenCpu();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{assembly} did not start");
-        process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEnd();
         process.WaitForExit();
         clock.Stop();
         if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(assembly)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {error}");
-        return (clock.Elapsed.TotalSeconds, ChildrenCpu() - before);
+        return (clock.Elapsed.TotalSeconds, ChildrenCpu() - before, output.Result);
     }
 
     private static string DotNet()

@@ -18,6 +18,9 @@ internal static class SideBySideRun
     private const int ShortRun = 3000;
     private const int LongRun = 9000;
 
+    // Enough for the batsman to pass play, the pages, the shop and a video several times.
+    private const int WindowFrameCount = 10_000;
+
     public static int Run(int rounds)
     {
         if (Platform.Raylib.RaylibHost.FindDisplayProblem() is { } problem)
@@ -41,6 +44,9 @@ internal static class SideBySideRun
         Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
         Console.WriteLine($"| idle menu at 60 fps (cores busy) | {IdleMenu(game):F2} | | | | |");
         Console.WriteLine($"| idle game-over page at 60 fps (cores busy) | {IdleGameOver(game):F2} | | | | |");
+        Console.WriteLine();
+        // In a process of its own, with a data folder of its own: the game's frames by screen, drawn in a window.
+        Console.Write(ChildRun.MeasureWithOutput(bench, WindowFrames.Arguments(WindowFrameCount, 540, 960)).Output);
         Console.WriteLine();
         InProcess.Print();
         return 0;

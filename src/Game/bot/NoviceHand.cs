@@ -41,8 +41,30 @@ internal sealed class NoviceHand
     public const float MostLeadIn = 0.6f;
 
     private readonly Random random;
+    private double reactsAt = double.NaN;
 
     public NoviceHand(Random random) => this.random = random;
+
+    /// <summary>Forgets the last ball: the hand reacts afresh to the next bounce.</summary>
+    public void Watch() => reactsAt = double.NaN;
+
+    /// <summary>
+    /// The swing at a ball on its last hop, once the reaction time after its bounce has passed; false until then.
+    /// </summary>
+    public bool TrySwing(BallView view, double now, float planeZ, out Swing swing)
+    {
+        swing = default;
+        var hop = view.hop;
+        var endZ = Controller.self.bowler.view.endPoint.Position.Z;
+        if (MathF.Abs(hop.End.Z - endZ) > 0.01f) return false;
+        if (double.IsNaN(reactsAt)) reactsAt = now + ReactionSeconds;
+        if (now < reactsAt) return false;
+        // The eye judges where the ball will meet the swipe: where its hop crosses the touch plane.
+        var meet = hop.ProgressOf(new Vector3(0f, 0f, planeZ));
+        var secondsToMeet = MathF.Max(0f, (meet - hop.ProgressOf(view.Transform.Position)) * hop.Duration);
+        swing = Plan(hop.PointAt(meet), secondsToMeet, now, PickBoard());
+        return true;
+    }
 
     /// <summary>One swing at a ball on its last hop, planned as the hand starts to move.</summary>
     public readonly record struct Swing(Vector3 Through, Vector2 Swipe, float LeadIn, float Seconds, double PressAt);

@@ -77,6 +77,18 @@ internal sealed class ShopVisitor
     /// <summary>Told of each tap made on the shop page.</summary>
     public void Tapped() => taps++;
 
+    /// <summary>Whether the save still lacks an item and the coins to buy it: the batsman then goes for coins.</summary>
+    public static bool IsSaving()
+    {
+        if (PurchaseManager.Instance is not { IsDestroyed: false } shop) return false;
+        if (IStore.GetBalance(IStoreIDS.VIRTUAL_CURRENCY) >= IStoreCredits.CHARACTER_PRICE) return false;
+        foreach (var template in shop.itemTemplates)
+        {
+            if (!IStore.IsPurchased(template.Name)) return true;
+        }
+        return false;
+    }
+
     private static bool CanBuy() =>
         PurchaseManager.Instance is { IsDestroyed: false } shop && shop.IsCharacterAvailable();
 }

@@ -26,7 +26,8 @@ public sealed class AimGuide : Behaviour
     /// <summary>Whether the guide shows at all: the player's setting as last read.</summary>
     public bool isOn = true;
 
-    private long seenStrikes;
+    private BatController? bat;
+    private BallView? struckSinceLastFrame;
     private double markerUntil;
 
     /// <summary>True while the guide shows a held swipe's aim.</summary>
@@ -62,7 +63,8 @@ public sealed class AimGuide : Behaviour
 
     protected override void OnStart()
     {
-        seenStrikes = MatchEvents.Strikes;
+        bat = Controller.self.bat;
+        bat.Struck += OnStruck;
         HideAim();
         landingMarker.SetActive(false);
     }
@@ -86,19 +88,24 @@ public sealed class AimGuide : Behaviour
         IsAiming = true;
     }
 
+    protected override void OnDestroy()
+    {
+        if (bat is not null) bat.Struck -= OnStruck;
+    }
+
+    private void OnStruck(BallView ball) => struckSinceLastFrame = ball;
+
+    // The landing is read once the frame's physics has the struck ball in flight.
     private void FollowStrike()
     {
-        if (MatchEvents.Strikes != seenStrikes)
+        if (struckSinceLastFrame is { } ball)
         {
-            seenStrikes = MatchEvents.Strikes;
-            if (Controller.self.bat.lastStruck is { } ball)
-            {
-                StrikeFlight.FirstBounce(ball.Transform.Position, ball.rb.Velocity, Engine.Physics.Gravity, Time.FixedDeltaTime, groundY + ballRadius, out var landing, out var seconds);
-                StrikeLanding = landing;
-                markerUntil = Time.Time + seconds + MarkerHoldSeconds;
-                landingMarker.Transform.Position = OnGround(landing);
-                landingMarker.SetActive(PlayerSettings.IsAimGuideOn(Engine.Services.Preferences));
-            }
+            struckSinceLastFrame = null;
+            StrikeFlight.FirstBounce(ball.Transform.Position, ball.rb.Velocity, Engine.Physics.Gravity, Time.FixedDeltaTime, groundY + ballRadius, out var landing, out var seconds);
+            StrikeLanding = landing;
+            markerUntil = Time.Time + seconds + MarkerHoldSeconds;
+            landingMarker.Transform.Position = OnGround(landing);
+            landingMarker.SetActive(PlayerSettings.IsAimGuideOn(Engine.Services.Preferences));
         }
         if (landingMarker.ActiveSelf && (Time.Time > markerUntil || GlobalData.isGameOver)) landingMarker.SetActive(false);
     }

@@ -14,6 +14,9 @@ public sealed class BatController : Behaviour
     /// <summary>The ball struck last, for what shows where it comes down.</summary>
     public BallView? lastStruck;
 
+    /// <summary>Raised after each strike, with the struck ball on its way.</summary>
+    public event Action<BallView>? Struck;
+
     public void Strike(BallView ballView)
     {
         var sounds = SoundManager.Instance;
@@ -30,6 +33,7 @@ public sealed class BatController : Behaviour
         // A struck ball is an answer to the tutorial's hint, however the bat met it.
         Controller.self.tutorial.HideHand();
         MatchEvents.Strikes++;
+        Struck?.Invoke(ballView);
     }
 
     /// <summary>

@@ -27,6 +27,9 @@ public sealed class BowlerController : Behaviour
     public float ballIntervalTime = 3f;
     public SceneObject? currentBall;
 
+    /// <summary>Raised as each ball leaves the bowler's hand.</summary>
+    public event Action<BallView>? Delivered;
+
     /// <summary>Inactive until a ball gets past the batsman.</summary>
     public SceneObject brokenGlass = null!;
 
@@ -119,6 +122,7 @@ public sealed class BowlerController : Behaviour
         ballView.StartTask(StartBowling(ballView, ball));
         currentBall = ball;
         MatchEvents.Deliveries++;
+        Delivered?.Invoke(ballView);
         view.anim.SetTrigger("Bowl");
         if (!Controller.self.tutorial.IsToShowTutorial()) Invoke(nameof(Bowl), ballIntervalTime);
     }

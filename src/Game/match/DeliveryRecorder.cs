@@ -37,7 +37,8 @@ public sealed class DeliveryRecorder : Behaviour
     /// <summary>Where the ball arrived.</summary>
     public Vector3 arrivalPoint;
 
-    private long deliveries;
+    private BowlerController? bowler;
+    private BallView? deliveredSinceLastFrame;
     private BallView? ball;
     private double startTime;
     private int pressesSeen;
@@ -81,12 +82,27 @@ public sealed class DeliveryRecorder : Behaviour
         return StrikeFlight.DistanceToSegment(arrivalPoint, swipeStarts[i] + quarter, swipeEnds[i] - quarter);
     }
 
-    protected override void OnStart() => deliveries = MatchEvents.Deliveries;
+    protected override void OnStart()
+    {
+        bowler = Controller.self.bowler;
+        bowler.Delivered += OnDelivered;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (bowler is not null) bowler.Delivered -= OnDelivered;
+    }
+
+    private void OnDelivered(BallView delivered) => deliveredSinceLastFrame = delivered;
 
     protected override void OnLateUpdate()
     {
         var match = Controller.self;
-        if (MatchEvents.Deliveries != deliveries && !GlobalData.isGameOver) Begin(match);
+        if (deliveredSinceLastFrame is { } delivered)
+        {
+            deliveredSinceLastFrame = null;
+            if (!GlobalData.isGameOver) Begin(match, delivered);
+        }
         if (ball is null || count >= Capacity) return;
         if (GlobalData.isGameOver && tail++ >= TailFrames) return;
         var t = (float)(Time.Time - startTime);
@@ -118,10 +134,9 @@ public sealed class DeliveryRecorder : Behaviour
         count++;
     }
 
-    private void Begin(Controller match)
+    private void Begin(Controller match, BallView delivered)
     {
-        deliveries = MatchEvents.Deliveries;
-        ball = match.bowler.currentBall?.Get<BallView>();
+        ball = delivered;
         startTime = Time.Time;
         count = 0;
         tail = 0;

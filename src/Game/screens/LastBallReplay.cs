@@ -10,9 +10,10 @@ namespace CreaseRush.Screens;
 
 /// <summary>
 /// Plays the match's last delivery again, slowly, from the batsman's view: a stand-in ball flies its recorded
-/// path, the swipe is drawn where it lay, and a readout says how early or late the swipe was. A click ends it.
+/// path, the swipe is drawn where it lay, and a readout says how early or late the swipe was. A click or the back
+/// key ends it.
 /// </summary>
-public sealed class LastBallReplay : Behaviour
+public sealed class LastBallReplay : Behaviour, IBackKeyOverlay
 {
     /// <summary>Replay seconds per real second.</summary>
     public const float ReplaySpeed = 0.3f;
@@ -31,10 +32,15 @@ public sealed class LastBallReplay : Behaviour
     private float playhead;
     private int frame;
     private SceneObject? hiddenPage;
+    private Navigation? navigation;
 
     public static LastBallReplay? Instance => LiveInstance.Of(instance);
 
     public bool IsPlaying { get; private set; }
+
+    bool IBackKeyOverlay.IsOverlayOpen => IsPlaying;
+
+    void IBackKeyOverlay.CloseByBack() => Stop();
 
     /// <summary>What the readout says about a delivery.</summary>
     public static string ReadoutFor(DeliveryRecorder recorder)
@@ -78,12 +84,18 @@ public sealed class LastBallReplay : Behaviour
     protected override void OnCreate()
     {
         LiveInstance.Claim(ref instance, this);
+        navigation = Navigation.Instance;
+        navigation?.AddOverlay(this);
         overlay.SetActive(false);
         ghostBall.SetActive(false);
         swipeLine.PositionCount = 0;
     }
 
-    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        navigation?.RemoveOverlay(this);
+        LiveInstance.Release(ref instance, this);
+    }
 
     // Late, so the click that started the playback is not also the one that ends it.
     protected override void OnLateUpdate()

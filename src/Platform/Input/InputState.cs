@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>The back key was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>The window's pause key was pressed this frame.</summary>
+    public bool PausePressed { get; private set; }
+
     internal void Apply(InputSnapshot snapshot)
     {
         PointerDown = snapshot.PointerPressed;
@@ -35,5 +38,6 @@ public sealed class InputState
         PressPosition = snapshot.PointerPressed ? snapshot.PressPoint ?? snapshot.PointerPosition : snapshot.PointerPosition;
         ReleasePosition = snapshot.PointerReleased ? snapshot.ReleasePoint ?? snapshot.PointerPosition : snapshot.PointerPosition;
         BackPressed = snapshot.BackPressed;
+        PausePressed = snapshot.PausePressed;
     }
 }

@@ -70,6 +70,19 @@ public sealed class ScriptedInput : IInputSource, ITextEntry
         return this;
     }
 
+    /// <summary>Queues a frame with the desktop's Escape pressed: the back key and the window's pause key at once.</summary>
+    public ScriptedInput Escape() => Key(back: true);
+
+    /// <summary>Queues a frame with the window's pause key alone pressed (P).</summary>
+    public ScriptedInput PauseKey() => Key(back: false);
+
+    private ScriptedInput Key(bool back)
+    {
+        var last = frames.Count > 0 ? LastQueued() : new InputSnapshot(false, false, held, position, false);
+        frames.Enqueue(new InputSnapshot(false, false, last.PointerHeld && !last.PointerReleased, last.PointerPosition, back, PausePressed: true));
+        return this;
+    }
+
     /// <summary>Queues idle frames.</summary>
     public ScriptedInput Idle(int frameCount)
     {

@@ -12,7 +12,7 @@ namespace CreaseRush.Platform.Services;
 public static class DesktopOnlineServices
 {
     /// <summary>Every table the desktop services keep in the save file.</summary>
-    public static IReadOnlyList<SaveTable> Tables { get; } = [.. LocalGameService.Tables, .. NetworkGameService.Tables, .. DesktopNativePlugin.Tables];
+    public static IReadOnlyList<SaveTable> Tables { get; } = [.. LocalGameService.Tables, .. NetworkGameService.Tables, .. DesktopNativePlugin.Tables, .. InboxPushService.Tables];
 
     /// <summary>The desktop services over a host's context.</summary>
     public static OnlineServices Create(OnlineContext context, DesktopOnlineOptions options) => new()
@@ -21,7 +21,7 @@ public static class DesktopOnlineServices
         GameService = GameService(context, options.LeaderboardServer),
         Ads = new DesktopRewardedAds(context.Dispatcher, options.AdLoadSeconds, options.VideoSeconds, options.AdLoadsFail),
         Native = new DesktopNativePlugin(context.Database, context.Dispatcher, options.Clipboard, context.Clock, PicturesFolder.Resolve(context.DataFolder)),
-        Push = new InboxPushService(context.DataFolder, context.Dispatcher, context.Clock, context.Log, options.NotificationFile),
+        Push = new InboxPushService(context.DataFolder, context.Database, context.Dispatcher, context.Clock, context.Log, options.NotificationFile),
         Analytics = new JsonlAnalyticsWriter(context.DataFolder, context.Clock, context.Log),
         Settings = options.Settings,
     };

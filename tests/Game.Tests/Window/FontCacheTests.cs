@@ -21,7 +21,7 @@ public sealed class FontCacheTests
             Assert.Equal(first.Rgba, read.Rgba);
             Assert.Equal(first.Rgba, remade.Rgba);
             Assert.Equal(made, File.ReadAllBytes(cache));
-            Assert.Equal(["crease-rush.db", "font-atlas.cache", "start.jitprofile"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Where(name => !name!.EndsWith(".png", StringComparison.Ordinal)).Order());
+            Assert.Equal(["crease-rush.db", "font-atlas.cache", "game.lock", "start.jitprofile"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Where(name => !name!.EndsWith(".png", StringComparison.Ordinal)).Order());
         }
         finally
         {

@@ -43,6 +43,20 @@ internal static class GameProcess
         return (process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>Starts the game with arguments and returns at once; the caller waits for it or kills it.</summary>
+    public static Process StartBackground(IEnumerable<string> arguments)
+    {
+        var info = new ProcessStartInfo(Dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(GameAssembly);
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        var process = Start(info);
+        process.OutputDataReceived += static (_, _) => { };
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Runs the game through the shell with its standard streams redirected, such as "&gt;/dev/full" or "2&gt;&amp;-"; returns the exit code.</summary>
     public static int RunRedirected(string redirections, params string[] arguments)
     {

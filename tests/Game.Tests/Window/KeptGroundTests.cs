@@ -1,9 +1,5 @@
-using CreaseRush.Bot;
-using CreaseRush.Content;
 using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.Scene;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 using KernelTexture = CreaseRush.Platform.Rendering.Texture2D;
 
 namespace CreaseRush.Tests.Window;
@@ -24,37 +20,25 @@ public sealed class KeptGroundTests
     [WindowFact]
     public void Frames_over_the_kept_ground_look_as_frames_drawn_whole()
     {
-        StaticState.Reset();
-        using var host = new HeadlessHost(new GameScene());
-        host.Start();
-        host.Engine.Screen.Resize(540, 960);
-        BotBatsman.Attach(host.Engine, 1);
+        using var play = new PlayInWindow("kept ground");
+        var host = play.Host;
         host.Step(500);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(540, 960, "kept ground");
-        try
+        using var kept = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = true };
+        using var whole = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = false };
+        var worst = (Frame: -1, Pixels: 0);
+        for (var frame = 0; frame < 300; frame++)
         {
-            using var kept = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = true };
-            using var whole = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = false };
-            var worst = (Frame: -1, Pixels: 0);
-            for (var frame = 0; frame < 300; frame++)
-            {
-                host.Step(1);
-                var overGround = kept.FramesOverGround;
-                var a = Picture(kept, host.Engine);
-                var b = Picture(whole, host.Engine);
-                if (kept.FramesOverGround == overGround) continue;
-                var stray = StrayPixels(a, b);
-                if (stray > worst.Pixels) worst = (frame, stray);
-            }
+            host.Step(1);
+            var overGround = kept.FramesOverGround;
+            var a = Picture(kept, host.Engine);
+            var b = Picture(whole, host.Engine);
+            if (kept.FramesOverGround == overGround) continue;
+            var stray = StrayPixels(a, b);
+            if (stray > worst.Pixels) worst = (frame, stray);
+        }
 
-            Assert.True(kept.FramesOverGround > 200, $"only {kept.FramesOverGround} of 300 frames of play were drawn over the kept ground");
-            Assert.True(worst.Pixels <= StrayPixelsAllowed, $"{worst.Pixels} pixels differ at frame {worst.Frame}");
-        }
-        finally
-        {
-            CloseWindow();
-        }
+        Assert.True(kept.FramesOverGround > 200, $"only {kept.FramesOverGround} of 300 frames of play were drawn over the kept ground");
+        Assert.True(worst.Pixels <= StrayPixelsAllowed, $"{worst.Pixels} pixels differ at frame {worst.Frame}");
     }
 
     private static KernelTexture Picture(RaylibDrawer drawer, Engine engine)

@@ -94,11 +94,13 @@ public sealed class GiftScreenTests
     public void The_back_button_does_nothing_during_an_opening_and_the_character_gift_hides_the_match_counter_until_left()
     {
         using var game = new ShopGame(coins: 100);
+        game.PlayToGameOver();
+        var counter = CreaseRush.Screens.UIGamePlay.Instance!.rubyHolder;
+        Assert.True(counter.ActiveInHierarchy, "the match's coin counter shows on the game-over screen");
         var gift = GiftScreens.Instance!.characterGift;
-        var counter = CreaseRush.Match.ScoreManager.Instance!.rubyParent;
         GiftScreens.Instance.OpenCharacterGift(game.Shop.UnlockRandomCharacter()!);
         game.Screens.Seconds(0.5f);
-        if (counter is not null) Assert.False(counter.ActiveSelf);
+        Assert.False(counter.ActiveInHierarchy);
         Assert.True(gift.tutorial!.ActiveInHierarchy, "the screen says to tap the box");
         game.Screens.Tap(gift.UIGiftBox);
         Assert.False(gift.tutorial.ActiveInHierarchy);
@@ -110,6 +112,6 @@ public sealed class GiftScreenTests
         Assert.True(gift.isToClose);
         GiftScreens.Instance.CloseCharacterGift();
         Assert.Contains("button", game.Host.Audio.Played);
-        if (counter is not null) Assert.True(counter.ActiveSelf);
+        Assert.True(counter.ActiveInHierarchy);
     }
 }

@@ -70,10 +70,10 @@ public sealed class OffersTests
     public void Three_boxes_slide_in_from_left_right_left_and_the_next_check_goes_on_alternating()
     {
         using var game = new ShopGame(coins: 100);
-        IncentiveService.Instance!.videoOffer = new ReadyVideo();
+        game.Screens.Parts.Economy.Offers.videoOffer = new ReadyVideo();
         game.PlayToGameOver();
         var page = UIGameOver.Instance!;
-        var offers = IncentiveService.Instance;
+        var offers = game.Screens.Parts.Economy.Offers;
         offers.isLeft = false;
 
         // Each slide has taken its first step inside the check.

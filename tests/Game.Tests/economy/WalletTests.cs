@@ -38,6 +38,36 @@ public sealed class WalletTests
         Assert.Single(goods.Ledger);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_stored_at_two_is_not_owned_and_buying_or_unlocking_it_leaves_it_owned_at_one(bool byUnlockOffer)
+    {
+        var goods = new MemoryGoodsStore().WithStored("vc", 130).WithStored("char2", 2);
+        for (var i = 0; i < 22; i++)
+        {
+            if (i != 1) goods.WithStored(IStoreIDS.Characters[i], 1);
+        }
+        using var game = new ShopGame(goods);
+        Assert.False(IStore.IsPurchased("char2"));
+        Assert.True(game.Shop.IsCharacterAvailable());
+
+        if (byUnlockOffer)
+        {
+            Assert.Equal("char2", game.Shop.UnlockRandomCharacter()!.id);
+        }
+        else
+        {
+            game.OpenShop();
+            game.TapTile("char2");
+        }
+
+        Assert.Equal((1, 30), (IStore.GetBalance("char2"), game.Coins));
+        Assert.True(IStore.IsPurchased("char2"));
+        Assert.False(game.Screens.Dialog.isOpen);
+        Assert.True(goods.IsLedgerBalanced());
+    }
+
     [Fact]
     public void After_ten_reloads_one_balance_change_runs_one_handler()
     {

@@ -21,21 +21,27 @@ public sealed class AnimationEventTests
         protected override void OnDisable() => Disables++;
     }
 
-    [Fact]
-    public void A_deactivate_event_reaches_the_object_and_its_ancestors_once_and_nothing_else()
+    // An animation's event mark sends a message to the animated object; a clip may also call the behaviour itself.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_deactivate_event_reaches_the_object_and_each_ancestor_once_and_nothing_else(bool calledDirectly)
     {
         using var fixture = new ToolkitFixture();
         var root = fixture.Engine.CreateObject("panel");
-        var closer = root.Add(new Closer());
-        var child = fixture.Engine.CreateObject("shine", root);
-        child.Add(new AnimationEvent());
+        var rootCloser = root.Add(new Closer());
+        var middle = fixture.Engine.CreateObject("frame", root);
+        var middleCloser = middle.Add(new Closer());
+        var child = fixture.Engine.CreateObject("shine", middle);
+        var forwarder = child.Add(new AnimationEvent());
+        var childCloser = child.Add(new Closer());
         var bystander = child.Add(new Bystander());
 
-        // What an animation's event mark does: a message to the animated object.
-        child.SendMessage("Deactivate");
+        if (calledDirectly) forwarder.Deactivate();
+        else child.SendMessage("Deactivate");
         fixture.Step();
 
-        Assert.Equal(1, closer.Calls);
+        Assert.Equal([1, 1, 1], new[] { childCloser.Calls, middleCloser.Calls, rootCloser.Calls });
         Assert.Equal(0, bystander.Disables);
         Assert.True(bystander.IsActiveAndEnabled);
     }

@@ -22,7 +22,6 @@ internal sealed class MatchFixture : IDisposable
             var arena = TestArena.Build(engine);
             SoundBuilder.Build(engine);
             Parts = MatchBuilder.Build(engine, arena);
-            ScreensTutorial.Build(engine, Parts);
         }
     }
 

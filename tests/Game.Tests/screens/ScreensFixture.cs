@@ -16,13 +16,18 @@ internal sealed class ScreensFixture : IDisposable
     public ScreensFixture(bool tutorialDue = false, string? dataFolder = null, Platform.Storage.Goods.IGoodsStore? goods = null)
     {
         StaticState.Reset();
-        Host = new HeadlessHost(new GameScene(), dataFolder, goods: goods);
+        Host = new HeadlessHost(scene, dataFolder, goods: goods);
         if (!tutorialDue) Host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
         Host.Start();
         Host.Step();
     }
 
+    private readonly GameScene scene = new();
+
     public HeadlessHost Host { get; }
+
+    /// <summary>What the builders made for the scene loaded last.</summary>
+    public SceneParts Parts => scene.Parts ?? throw new InvalidOperationException("no scene built");
 
     public Engine Engine => Host.Engine;
 

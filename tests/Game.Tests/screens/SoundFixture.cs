@@ -11,18 +11,23 @@ internal sealed class SoundFixture : IDisposable
 {
     private sealed class Scene(Action<Engine>? extra) : ISceneBuilder
     {
+        public SoundManager? Manager { get; private set; }
+
         public void Build(Engine engine, int sceneIndex)
         {
-            SoundBuilder.Build(engine);
+            Manager = SoundBuilder.Build(engine);
             extra?.Invoke(engine);
         }
     }
+
+    private readonly Scene scene;
 
     public SoundFixture(IPreferenceStore? preferences = null, Action<Engine>? extra = null)
     {
         StaticState.Reset();
         Preferences = preferences ?? new MemoryPreferenceStore();
-        Host = new HeadlessHost(new Scene(extra), preferences: Preferences);
+        scene = new Scene(extra);
+        Host = new HeadlessHost(scene, preferences: Preferences);
         Host.Start();
     }
 
@@ -30,7 +35,7 @@ internal sealed class SoundFixture : IDisposable
 
     public IPreferenceStore Preferences { get; }
 
-    public SoundManager Manager => SoundManager.Instance ?? throw new InvalidOperationException("no sound manager registered");
+    public SoundManager Manager => scene.Manager ?? throw new InvalidOperationException("no sound manager built");
 
     public PlayRecord Played => Host.Audio.Played;
 

@@ -1,5 +1,8 @@
 using CreaseRush.Platform.Services;
 using CreaseRush.Platform.Services.Push;
+using CreaseRush.Platform.Storage;
+using CreaseRush.Platform.Storage.Goods;
+using CreaseRush.Tests.Platform.Storage.Goods;
 using CreaseRush.Tests.Platform.Storage;
 
 namespace CreaseRush.Tests.Platform.Services;
@@ -12,17 +15,33 @@ public sealed class InboxPushServiceTests : IDisposable
     private readonly MemoryLog log = new();
     private readonly List<OpenedNotification> opened = new();
 
-    public void Dispose() => folder.Dispose();
+    private readonly List<SaveDatabase> saves = new();
+
+    public void Dispose()
+    {
+        foreach (var save in saves) save.Dispose();
+        folder.Dispose();
+    }
 
     private string Inbox => Path.Combine(folder.Path, InboxPushService.InboxName);
 
     private InboxPushService Start(string? openAtStart = null)
     {
-        var push = new InboxPushService(folder.Path, dispatcher, clock, log, openAtStart);
+        // Each start opens the save file again, as a new run of the game would.
+        var save = SaveDatabase.Open(folder.Path, AppName.Headless, new MemoryLog(), [.. InboxPushService.Tables, .. SqliteGoodsStore.Tables]);
+        saves.Add(save);
+        var push = new InboxPushService(folder.Path, save, dispatcher, clock, log, openAtStart);
         push.StartInit("3f6c1a52-9d0e-4b7a-8c21-5e4f7d9a0b13", "000000000001");
         push.SetNotificationOpenedHandler(opened.Add);
         push.EndInit();
         return push;
+    }
+
+    private static SqliteGoodsStore Coins(SaveDatabase save)
+    {
+        var store = new SqliteGoodsStore(save);
+        store.Initialize(new OneCurrencyCatalogue());
+        return store;
     }
 
     private void Drop(string name, string text)
@@ -41,10 +60,10 @@ public sealed class InboxPushServiceTests : IDisposable
         Assert.Empty(push.Tray);
         dispatcher.Run(1.0);
         var arrived = Assert.Single(push.Tray);
-        Assert.Empty(Directory.GetFiles(Inbox));
 
         push.Open(arrived);
         Assert.Empty(push.Tray);
+        Assert.Empty(Directory.GetFiles(Inbox));
         Assert.Equal("0", Assert.Single(opened).AdditionalData!["bonusCredits"]);
     }
 
@@ -102,5 +121,56 @@ public sealed class InboxPushServiceTests : IDisposable
         Assert.Single(opened);
         Assert.Contains("bad.json", Assert.Single(log.Lines), StringComparison.Ordinal);
         Assert.True(File.Exists(bad));
+    }
+
+    [Fact]
+    public void A_notification_waits_in_the_inbox_until_it_is_opened_and_is_paid_once_even_if_its_file_comes_back()
+    {
+        const string Bonus = """{"title": "Coins!", "message": "A gift", "additionalData": {"bonusCredits": 25}}""";
+        Drop("bonus.json", Bonus);
+        var first = Start();
+        first.Later(Assert.Single(first.Tray));
+        Assert.True(File.Exists(Path.Combine(Inbox, "bonus.json")));
+        Assert.Empty(opened);
+
+        var second = Start();
+        second.Open(Assert.Single(second.Tray));
+        Assert.Single(opened);
+        Assert.Empty(Directory.GetFiles(Inbox));
+
+        // As after a kill between the payment and the file's removal.
+        Drop("bonus.json", Bonus);
+        var third = Start();
+        Assert.Empty(third.Tray);
+        Assert.Single(opened);
+        Assert.Empty(Directory.GetFiles(Inbox));
+
+        Drop("other.json", Bonus);
+        var fourth = Start();
+        fourth.Dismiss(Assert.Single(fourth.Tray));
+        Assert.Empty(Directory.GetFiles(Inbox));
+        Drop("other.json", Bonus);
+        Assert.Empty(Start().Tray);
+        Assert.Single(opened);
+    }
+
+    [Fact]
+    public void The_inbox_is_there_from_the_first_start_and_a_payment_that_fails_pays_nothing_and_keeps_the_file()
+    {
+        var push = Start();
+        Assert.True(Directory.Exists(Inbox));
+
+        push.SetNotificationOpenedHandler(_ =>
+        {
+            Coins(saves[0]).Give("vc", 25);
+            throw new GoodsStoreException("the disk is full");
+        });
+        Drop("bonus.json", """{"title": "Coins!", "message": "m", "additionalData": {"bonusCredits": 1}}""");
+        push.CheckInbox();
+        push.Open(Assert.Single(push.Tray));
+
+        Assert.Equal(0, Coins(saves[0]).GetBalance("vc"));
+        Assert.Contains("could not be opened", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Single(Start().Tray);
     }
 }

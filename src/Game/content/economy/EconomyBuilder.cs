@@ -1,6 +1,6 @@
 using CreaseRush.Economy;
 using CreaseRush.Platform.Scene;
-using CreaseRush.Content.Screens;
+using CreaseRush.Online;
 
 namespace CreaseRush.Content.Economy;
 
@@ -9,11 +9,11 @@ internal sealed record EconomyParts(PurchaseManager Shop, IncentiveService Offer
 
 /// <summary>
 /// Builds the wallet's side of the scene: the store events, the shop's items and page, the offers, the reward
-/// dialog and the gift screens. Made after the match and the pages, which it hands the shop page to.
+/// dialog and the gift screens; the offers ask the ads whether a video is ready.
 /// </summary>
 internal static class EconomyBuilder
 {
-    public static EconomyParts Build(Engine engine, ScreenParts screens)
+    public static EconomyParts Build(Engine engine)
     {
         var root = engine.CreateObject("Economy");
         root.Add(new IStoreEvents());
@@ -24,8 +24,7 @@ internal static class EconomyBuilder
             selectedColor = ShopItems.SelectedColor,
             deselectedColor = ShopItems.DeselectedColor,
         });
-        var offers = root.Add(new IncentiveService());
-        screens.Pages.purchaseTemplate = PageShop.Template;
+        var offers = root.Add(new IncentiveService { videoOffer = AdService.Offer });
         var dialog = EconomyDialogs.BuildRewardDialog(engine);
         var gifts = GiftScreensBuilder.Build(engine);
         return new EconomyParts(shop, offers, dialog, gifts);

@@ -1,4 +1,5 @@
 using CreaseRush.Content.Arena;
+using CreaseRush.Content.Screens;
 using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 
@@ -6,8 +7,8 @@ namespace CreaseRush.Content.Match;
 
 /// <summary>
 /// Builds everything a match needs over the arena — flow, score, bowler and balls, swipe and bat, targets,
-/// pop-ups, the camera rig's shake, environment, clouds, the field's bounds, the aim guide and the delivery recorder —
-/// and wires the registry.
+/// pop-ups, the camera rig's shake, environment, clouds, the field's bounds, the aim guide, the delivery recorder
+/// and the tutorial — and wires the registry.
 /// </summary>
 internal static class MatchBuilder
 {
@@ -16,7 +17,7 @@ internal static class MatchBuilder
     {
         var root = engine.CreateObject("Match");
         root.Add(new GameManager());
-        root.Add(new ScoreManager());
+        var score = root.Add(new ScoreManager());
         var camera = MatchCamera.Build(arena);
         var bowler = MatchBowler.Build(engine, arena.Glass);
         var (touch, bat) = MatchTouch.Build(engine, arena.Camera);
@@ -28,6 +29,7 @@ internal static class MatchBuilder
         MatchBounds.Build(engine);
         var aimGuide = MatchAimGuide.Build(engine);
         var recorder = root.Add(new DeliveryRecorder());
+        var tutorial = ScreensTutorial.Build(engine, bowler, arena.Camera);
         var controller = root.Add(new Controller
         {
             bat = bat,
@@ -37,7 +39,8 @@ internal static class MatchBuilder
             camController = camera,
             popUpScoreController = popUps,
             environmentController = environment,
+            tutorial = tutorial,
         });
-        return new MatchParts(root, controller, arena.Camera, aimGuide, recorder);
+        return new MatchParts(root, score, controller, arena.Camera, aimGuide, recorder);
     }
 }

@@ -1,4 +1,3 @@
-using CreaseRush.Content.Economy;
 using CreaseRush.Online;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.Ads;
@@ -8,21 +7,19 @@ using CreaseRush.Platform.Services.Push;
 
 namespace CreaseRush.Content.Online;
 
-/// <summary>What the online builder made: the services of this scene; a later scene's copies give way to the first.</summary>
+/// <summary>The services the scene runs with: the ones the first scene made, kept across loads.</summary>
 internal sealed record OnlineParts(SocialService Social, AdService Ads, NativeActivity Native);
 
 /// <summary>
-/// Builds the game's side of the online services, made after the economy, whose offers ask the ads whether a
-/// video is ready; the services' own views are drawn where the platform has them.
+/// Builds the game's side of the online services; the services' own views are drawn where the platform has them.
 /// </summary>
 internal static class OnlineBuilder
 {
-    public static OnlineParts Build(Engine engine, EconomyParts economy)
+    public static OnlineParts Build(Engine engine)
     {
         var online = engine.Services.Online;
         AnalyticsService.Use(online.Analytics);
         PushNotification.Use(online.Push, online.Settings);
-        economy.Offers.videoOffer = AdService.Offer;
 
         var services = engine.CreateObject("SocialService");
         var social = services.Add(new SocialService());
@@ -52,7 +49,8 @@ internal static class OnlineBuilder
         {
             PushViews.Build(engine, push);
         }
-        return new OnlineParts(social, ads, native);
+        // A later scene's copies give way to the first scene's, which the scene then runs with.
+        return new OnlineParts(SocialService.Instance ?? social, AdService.Instance ?? ads, NativeActivity.Instance ?? native);
     }
 
     private static (int Score, string Id)[] AchievementIds(Platform.Services.Settings.BuildSettings settings)

@@ -21,8 +21,9 @@ internal static class PushViews
         OverlayKit.Line(engine, "App", card, new Vector2(10f, 126f), new Vector2(480f, 36f), 26f, UiStyle.InkSoft).Value = "CREASE RUSH · NOTIFICATION";
         panel.title = OverlayKit.Line(engine, "Title", card, new Vector2(40f, 78f), new Vector2(540f, 56f), 44f, UiStyle.Ink);
         panel.message = OverlayKit.Line(engine, "Message", card, new Vector2(40f, -10f), new Vector2(540f, 110f), 32f, UiStyle.InkSoft);
-        panel.nextButton = OverlayKit.Button(engine, "OpenButton", card, new Vector2(140f, -120f), new Vector2(230f, 80f), UiStyle.Green, "OPEN", panel.Open).Root;
-        OverlayKit.Button(engine, "LaterButton", card, new Vector2(-140f, -120f), new Vector2(230f, 80f), UiStyle.Gray, "LATER", panel.Later);
+        panel.nextButton = OverlayKit.Button(engine, "OpenButton", card, new Vector2(205f, -120f), new Vector2(190f, 80f), UiStyle.Green, "OPEN", panel.Open).Root;
+        OverlayKit.Button(engine, "LaterButton", card, new Vector2(0f, -120f), new Vector2(190f, 80f), UiStyle.Gray, "LATER", panel.Later);
+        OverlayKit.Button(engine, "DismissButton", card, new Vector2(-205f, -120f), new Vector2(190f, 80f), UiStyle.Gray, "DISMISS", panel.Dismiss);
         return panel;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CreaseRush.Content.Ui;
+using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
@@ -15,9 +16,10 @@ internal static class PageGamePlay
     public const string Name = "GamePlay";
     public static readonly Vector3 BoardStart = new(0f, 300f, 0f);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    /// <summary>The page of a match whose score hides its coin group while a gift screen is open.</summary>
+    public static ObjectTemplate Template(ScoreManager scores) => new(Name, engine => Build(engine, scores));
 
-    private static SceneObject Build(Engine engine)
+    private static SceneObject Build(Engine engine, ScoreManager scores)
     {
         var icons = Icons.Shared;
         var root = UiKit.Stretch(engine, Name, null);
@@ -33,6 +35,8 @@ internal static class PageGamePlay
         var coinPill = UiKit.Image(engine, "CoinPill", rubyHolder, UiKit.TopLeft, new Vector2(130f, -62f), new Vector2(210f, 74f), UiStyle.Pill, 37f);
         UiKit.Icon(engine, "Coin", coinPill.Owner, new Vector2(-66f, 0f), 56f, icons.Coin);
         var coins = UiKit.Label(engine, "Coins", coinPill.Owner, UiKit.Center, new Vector2(24f, 0f), new Vector2(140f, 74f), "0", UiStyle.BodyText, UiStyle.Paper, 3f);
+
+        scores.rubyParent = rubyHolder;
 
         var tutorial = UiKit.Stretch(engine, "Tutorial", root);
 

@@ -3,5 +3,5 @@ using CreaseRush.Screens;
 
 namespace CreaseRush.Content.Screens;
 
-/// <summary>What the screens builder made: the page manager, the generic dialog, the tutorial, the pause and the last-ball playback.</summary>
-internal sealed record ScreenParts(UI Pages, PopUp Dialog, TutorialController Tutorial, PauseController Pause, LastBallReplay LastBall);
+/// <summary>What the screens builder made: the page manager, the generic dialog, the pause and the last-ball playback.</summary>
+internal sealed record ScreenParts(UI Pages, PopUp Dialog, PauseController Pause, LastBallReplay LastBall);

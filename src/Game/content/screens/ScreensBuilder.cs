@@ -1,5 +1,7 @@
+using CreaseRush.Content.Economy;
 using CreaseRush.Content.Ui;
 using CreaseRush.Content.Match;
+using CreaseRush.Match;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
@@ -20,20 +22,19 @@ internal static class ScreensBuilder
 
     private static readonly Lazy<Platform.Rendering.Texture2D> Veil = new(() => MatchTextures.Paint("veil", 4, 4, static (_, _) => new Platform.Rendering.Color(1f, 1f, 1f, VeilOpacity)));
 
-    /// <summary>Builds the screens over the match, whose controller gets the tutorial.</summary>
+    /// <summary>Builds the screens over the match.</summary>
     public static ScreenParts Build(Engine engine, MatchParts match)
     {
         if (!Navigation.IsRegistered) ScreensDialogs.BuildNavigation(engine);
         engine.CreateObject("EventSystem").Add(new UiEventSystem());
-        var pages = BuildPages(engine);
+        var pages = BuildPages(engine, match.Score);
         var dialog = ScreensDialogs.BuildPopUp(engine);
-        var tutorial = ScreensTutorial.Build(engine, match);
         var pause = ScreensOverlays.BuildPause(engine);
         var lastBall = ScreensOverlays.BuildReplay(engine, match);
-        return new ScreenParts(pages, dialog, tutorial, pause, lastBall);
+        return new ScreenParts(pages, dialog, pause, lastBall);
     }
 
-    private static UI BuildPages(Engine engine)
+    private static UI BuildPages(Engine engine, ScoreManager score)
     {
         var root = engine.CreateObject("UI");
         var canvas = UiKit.Canvas(engine, "UICanvas", PagesOrder, root);
@@ -48,8 +49,9 @@ internal static class ScreensBuilder
             UICanvas = canvas,
             iLoadingPanel = panel,
             menuTemplate = PageMenu.Template,
-            gamePlayTemplate = PageGamePlay.Template,
+            gamePlayTemplate = PageGamePlay.Template(score),
             gameOverTemplate = PageGameOver.Template,
+            purchaseTemplate = PageShop.Template,
             currentActivePage = menu,
         });
     }

@@ -3,6 +3,7 @@ using CreaseRush.Content.Match;
 using CreaseRush.Content.Ui;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
 using CreaseRush.Match;
 
@@ -13,7 +14,10 @@ internal static class ScreensOverlays
 {
     public const int ReplayOrder = 8;
     public const int PauseOrder = 25;
-    public const string PausedText = "PAUSED — click to resume";
+    public const string PausedText = "PAUSED";
+    public const string PausedHint = "ESC OR P TO RESUME";
+    public const string ResumeCaption = "RESUME";
+    public const string LeaveCaption = "LEAVE TO MENU";
     public static readonly Color PauseShade = UiStyle.Night.WithAlpha(0.55f);
     public static readonly Color ReplayLine = new(1f, 0.86f, 0.25f, 0.95f);
 
@@ -21,11 +25,19 @@ internal static class ScreensOverlays
     {
         var canvas = UiKit.Canvas(engine, "PauseCanvas", PauseOrder);
         var overlay = UiKit.Stretch(engine, "PausedOverlay", canvas.Owner);
-        // The shade takes the click, so the one that resumes reaches neither a button nor the bat.
-        UiKit.Fill(engine, "Shade", overlay, PauseShade);
-        var card = UiKit.Image(engine, "Card", overlay, UiKit.Center, Vector2.Zero, new Vector2(620f, 200f), UiStyle.Pill, 50f);
-        UiKit.Label(engine, "Text", card.Owner, UiKit.Center, Vector2.Zero, new Vector2(600f, 190f), PausedText, UiStyle.BigText * 0.75f, UiStyle.Paper, 5f);
-        return canvas.Owner.Add(new PauseController { overlay = overlay });
+        var pause = canvas.Owner.Add(new PauseController { overlay = overlay });
+        // The shade takes the click, so the one that resumes reaches neither a button beneath nor the bat.
+        var shade = UiKit.Fill(engine, "Shade", overlay, PauseShade);
+        shade.Owner.Add(new Button { PressedTint = Color.White }).Clicked += pause.Resume;
+        var card = UiKit.Card(engine, "Card", overlay, new Vector2(0f, 40f), new Vector2(560f, 470f), UiStyle.Paper, UiStyle.Board, 48f);
+        UiKit.Label(engine, "Text", card, UiKit.Top, new Vector2(0f, -85f), new Vector2(520f, 110f), PausedText, UiStyle.BigText * 1.2f, UiStyle.Title, 7f);
+        UiKit.Label(engine, "Hint", card, UiKit.Top, new Vector2(0f, -165f), new Vector2(520f, 44f), PausedHint, UiStyle.SmallText * 0.8f, UiStyle.Paper, 3f);
+        UiButtons.Make(engine, "ResumeButton", card, UiKit.Bottom, new Vector2(0f, 185f), new Vector2(380f, 90f), UiStyle.Green, Icons.Shared.Play, ResumeCaption, pause.Resume);
+        UiButtons.Make(engine, "LeaveButton", card, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(380f, 74f), UiStyle.Gray, Icons.Shared.Home, LeaveCaption, pause.LeaveToMenu);
+        pause.pausedCard = card;
+        pause.countText = UiKit.Label(engine, "Count", overlay, UiKit.Center, new Vector2(0f, 40f), new Vector2(400f, 300f), "3", UiStyle.BigText * 3.2f, UiStyle.Title, 12f);
+        pause.countText.Owner.SetActive(false);
+        return pause;
     }
 
     public static LastBallReplay BuildReplay(Engine engine, MatchParts match)

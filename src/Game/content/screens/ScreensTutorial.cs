@@ -21,10 +21,10 @@ internal static class ScreensTutorial
     public static readonly float[] MarkerX = [0.05f, 0.57f, -0.48f];
     private static readonly string[] StepTexts = ["SWIPE UP THROUGH THE BALL!", "NOW SWIPE UP ON THE RIGHT!", "AND ONE ON THE LEFT!"];
 
-    /// <summary>Builds the tutorial with its markers on the plane of the deliveries' end point and hands it to the match's controller.</summary>
-    public static TutorialController Build(Engine engine, MatchParts match)
+    /// <summary>Builds the tutorial with its markers on the plane of the bowler's end point, its hands seen through the camera.</summary>
+    public static TutorialController Build(Engine engine, BowlerController bowler, Camera camera)
     {
-        var endZ = match.Controller.bowler.view.endPoint.Position.Z;
+        var endZ = bowler.view.endPoint.Position.Z;
         var icons = Icons.Shared;
         var markers = new Transform[3];
         for (var i = 0; i < markers.Length; i++)
@@ -39,7 +39,7 @@ internal static class ScreensTutorial
         var badge = UiKit.Image(engine, "Badge", overlay, UiKit.Top, new Vector2(0f, -62f), new Vector2(220f, 56f), UiStyle.Green, 28f);
         UiKit.Label(engine, "Text", badge.Owner, UiKit.Center, Vector2.Zero, new Vector2(210f, 56f), "TUTORIAL", UiStyle.SmallText, UiStyle.Paper, 3f);
         var hands = new SceneObject[3];
-        for (var i = 0; i < hands.Length; i++) hands[i] = Hand(engine, overlay, i, markers[i], match.Camera, icons);
+        for (var i = 0; i < hands.Length; i++) hands[i] = Hand(engine, overlay, i, markers[i], camera, icons);
         overlay.SetActive(false);
 
         var complete = CompletePanel(engine, canvas.Owner, icons);
@@ -69,7 +69,6 @@ internal static class ScreensTutorial
             celebrationParticle = particles,
             complete = complete,
         });
-        match.Controller.tutorial = tutorial;
         return tutorial;
     }
 

@@ -3,7 +3,7 @@ using CreaseRush.Platform.UI;
 
 namespace CreaseRush.Online.Views;
 
-/// <summary>The desktop push service's notification: its title and message with an open and a later button.</summary>
+/// <summary>The desktop push service's notification: its title and message with open, later (it comes back at the next start) and dismiss buttons.</summary>
 public sealed class NotificationPanel : ServiceOverlay
 {
     public InboxPushService push = null!;
@@ -20,6 +20,11 @@ public sealed class NotificationPanel : ServiceOverlay
     }
 
     public void Later()
+    {
+        if (push.Tray.Count > 0) push.Later(push.Tray[0]);
+    }
+
+    public void Dismiss()
     {
         if (push.Tray.Count > 0) push.Dismiss(push.Tray[0]);
     }

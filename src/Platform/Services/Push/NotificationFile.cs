@@ -1,10 +1,13 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
+using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Platform.Services.Push;
 
 /// <summary>
 /// Reads one notification file: a JSON object with a "title" and a "message" string and an optional
-/// "additionalData" object. Anything else, or a file larger than the cap, is refused with the reason.
+/// "additionalData" object, read the way every outside file is. Anything else is refused with the reason.
 /// </summary>
 public static class NotificationFile
 {
@@ -14,73 +17,46 @@ public static class NotificationFile
     /// <summary>Longest title and message, in characters.</summary>
     public const int MaxTextLength = 500;
 
-    /// <summary>The notification in the file, or null with the reason it was refused.</summary>
-    public static OpenedNotification? Read(string path, out string reason)
+    /// <summary>
+    /// The notification in the file, or null with the reason it was refused; a link is refused unless
+    /// <paramref name="followLinks"/>. Its identity names the file's name and bytes, the same wherever it lies.
+    /// </summary>
+    public static OpenedNotification? Read(string path, bool followLinks, out string identity, out string reason)
     {
-        byte[] bytes;
-        try
-        {
-            if (Directory.Exists(path) || File.GetAttributes(path).HasFlag(FileAttributes.ReparsePoint))
-            {
-                reason = "not a plain file";
-                return null;
-            }
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // Read one byte past the cap: a device or a growing file reports no honest length.
-            var buffer = new byte[MaxBytes + 1];
-            var total = 0;
-            int read;
-            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-            if (total > MaxBytes)
-            {
-                reason = $"larger than {MaxBytes} bytes";
-                return null;
-            }
-            bytes = buffer[..total];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            reason = "unreadable: " + e.Message.ReplaceLineEndings(" ");
-            return null;
-        }
-        return Parse(bytes, out reason);
+        identity = "";
+        var bytes = OutsideFile.ReadBytes(path, MaxBytes, followLinks, out reason);
+        if (bytes is null) return null;
+        using var document = OutsideFile.ParseJson(bytes, out reason);
+        if (document is null) return null;
+        var name = Encoding.UTF8.GetBytes(Path.GetFileName(path) + "\n");
+        identity = Convert.ToHexStringLower(SHA256.HashData([.. name, .. bytes]));
+        return FromDocument(document, out reason);
     }
 
-    /// <summary>The notification in the bytes, or null with the reason.</summary>
-    public static OpenedNotification? Parse(ReadOnlySpan<byte> bytes, out string reason)
+    private static OpenedNotification? FromDocument(JsonDocument document, out string reason)
     {
-        try
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 16 });
-            using var document = JsonDocument.ParseValue(ref reader);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                reason = "not a JSON object";
-                return null;
-            }
-            var title = Text(root, "title", out reason);
-            var message = title is null ? null : Text(root, "message", out reason);
-            if (title is null || message is null) return null;
-            Dictionary<string, string>? data = null;
-            if (root.TryGetProperty("additionalData", out var extra) && extra.ValueKind != JsonValueKind.Null)
-            {
-                if (extra.ValueKind != JsonValueKind.Object)
-                {
-                    reason = "\"additionalData\" is not an object";
-                    return null;
-                }
-                data = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var property in extra.EnumerateObject()) data[property.Name] = property.Value.GetRawText();
-            }
-            reason = "";
-            return new OpenedNotification(title, message, data);
-        }
-        catch (JsonException e)
-        {
-            reason = "not JSON: " + e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+            reason = "not a JSON object";
             return null;
         }
+        var title = Text(root, "title", out reason);
+        var message = title is null ? null : Text(root, "message", out reason);
+        if (title is null || message is null) return null;
+        Dictionary<string, string>? data = null;
+        if (root.TryGetProperty("additionalData", out var extra) && extra.ValueKind != JsonValueKind.Null)
+        {
+            if (extra.ValueKind != JsonValueKind.Object)
+            {
+                reason = "\"additionalData\" is not an object";
+                return null;
+            }
+            data = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var property in extra.EnumerateObject()) data[property.Name] = property.Value.GetRawText();
+        }
+        reason = "";
+        return new OpenedNotification(title, message, data);
     }
 
     private static string? Text(JsonElement root, string name, out string reason)

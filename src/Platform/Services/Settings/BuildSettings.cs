@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Platform.Services.Settings;
 
@@ -34,12 +35,12 @@ public sealed class BuildSettings
     public static BuildSettings Load(IEnumerable<SettingRule> rules, string shippedFile, string? dataFolder, ILog log)
     {
         var settings = new BuildSettings(rules);
-        if (File.Exists(shippedFile)) settings.Apply(shippedFile, log);
-        else log.Line($"The settings file {shippedFile} is missing; using the built-in settings.");
+        if (Path.Exists(shippedFile)) settings.Apply(shippedFile, log);
+        else log.Line($"The settings file {OneLine(shippedFile)} is missing; using the built-in settings.");
         if (dataFolder is not null)
         {
             var local = Path.Combine(dataFolder, FileName);
-            if (File.Exists(local)) settings.Apply(local, log);
+            if (Path.Exists(local)) settings.Apply(local, log);
         }
         return settings;
     }
@@ -56,29 +57,21 @@ public sealed class BuildSettings
     /// <summary>A setting of form <see cref="SettingForm.Flag"/> as a bool.</summary>
     public bool Flag(string key) => this[key] == "true";
 
-    /// <summary>Applies one settings file: a JSON object of string values.</summary>
+    /// <summary>Applies one settings file: a JSON object of string values; a file that is not one changes nothing.</summary>
     public void Apply(string file, ILog log)
     {
-        try
+        using var document = OutsideFile.ReadJson(file, MaxFileBytes, followLinks: true, out var reason);
+        if (document is null)
         {
-            using var stream = File.OpenRead(file);
-            if (stream.Length > MaxFileBytes)
-            {
-                log.Line($"The settings file {file} is larger than {MaxFileBytes} bytes; ignored it.");
-                return;
-            }
-            using var document = JsonDocument.Parse(stream);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                log.Line($"The settings file {file} is not a JSON object; ignored it.");
-                return;
-            }
-            foreach (var property in document.RootElement.EnumerateObject()) Set(file, property, log);
+            log.Line($"The settings file {OneLine(file)} could not be read ({reason}); ignored it.");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
-            log.Line($"The settings file {file} could not be read ({OneLine(e.Message)}); ignored it.");
+            log.Line($"The settings file {OneLine(file)} is not a JSON object; ignored it.");
+            return;
         }
+        foreach (var property in document.RootElement.EnumerateObject()) Set(OneLine(file), property, log);
     }
 
     private void Set(string file, JsonProperty property, ILog log)
@@ -117,5 +110,5 @@ public sealed class BuildSettings
         _ => form.ToString(),
     };
 
-    private static string OneLine(string text) => text.Replace('\n', ' ').Replace('\r', ' ');
+    private static string OneLine(string text) => OutsideFile.Escape(text);
 }

@@ -75,12 +75,14 @@ public abstract class GoodsStore : IGoodsStore
     {
         RequireInitialized();
         if (!goods.TryGetValue(itemId, out var good)) throw new GoodsStoreException($"There is no good \"{itemId}\" to buy.");
-        if (good.IsLifetime && GetBalance(itemId) >= 1) throw new GoodsStoreException($"The good \"{itemId}\" is already owned.");
+        var balance = GetBalance(itemId);
+        if (good.IsLifetime && balance == 1) throw new GoodsStoreException($"The good \"{itemId}\" is already owned.");
         var price = good.Price;
         var funds = GetBalance(price.ItemId);
         if (funds < price.Amount) throw new GoodsStoreException($"Not enough \"{price.ItemId}\" to buy \"{itemId}\": it costs {price.Amount}, the balance is {funds}.");
         pending[0] = new LedgerChange(price.ItemId, -price.Amount, LedgerChange.BuyReason);
-        pending[1] = new LedgerChange(itemId, 1, LedgerChange.BuyReason);
+        // A lifetime good is owned at a balance of exactly 1, so a bought one lands there from any stored balance.
+        pending[1] = new LedgerChange(itemId, good.IsLifetime ? 1 - balance : 1, LedgerChange.BuyReason);
         Apply(2);
     }
 
@@ -90,8 +92,11 @@ public abstract class GoodsStore : IGoodsStore
     /// <summary>The stored balances, read once at initialisation.</summary>
     protected abstract IEnumerable<KeyValuePair<string, int>> LoadBalances();
 
-    /// <summary>Writes the changes with their new balances as one unit, or throws and writes none.</summary>
-    protected abstract void Commit(ReadOnlySpan<LedgerChange> changes, ReadOnlySpan<int> newBalances);
+    /// <summary>
+    /// Applies the changes to the stored balances as one unit and fills in the balances they leave, or throws
+    /// and writes none. A change is made relative to what is stored, never by writing a whole balance back.
+    /// </summary>
+    protected abstract void Commit(ReadOnlySpan<LedgerChange> changes, Span<int> storedBalances);
 
     /// <summary>Tells the subscribers of a fault met outside any call.</summary>
     protected void RaiseUnexpectedError(int code) => UnexpectedError?.Invoke(code);
@@ -99,7 +104,6 @@ public abstract class GoodsStore : IGoodsStore
     private void Apply(int count)
     {
         Span<int> after = stackalloc int[2];
-        for (var i = 0; i < count; i++) after[i] = GetBalance(pending[i].ItemId) + pending[i].Change;
         Commit(pending.AsSpan(0, count), after[..count]);
         for (var i = 0; i < count; i++) balances[pending[i].ItemId] = after[i];
         for (var i = 0; i < count; i++)

@@ -41,7 +41,7 @@ public sealed class MemoryGoodsStore : GoodsStore
     protected override IEnumerable<KeyValuePair<string, int>> LoadBalances() => stored;
 
     /// <inheritdoc/>
-    protected override void Commit(ReadOnlySpan<LedgerChange> changes, ReadOnlySpan<int> newBalances)
+    protected override void Commit(ReadOnlySpan<LedgerChange> changes, Span<int> storedBalances)
     {
         if (failNextCommit is { } message)
         {
@@ -50,7 +50,8 @@ public sealed class MemoryGoodsStore : GoodsStore
         }
         for (var i = 0; i < changes.Length; i++)
         {
-            stored[changes[i].ItemId] = newBalances[i];
+            storedBalances[i] = stored.GetValueOrDefault(changes[i].ItemId) + changes[i].Change;
+            stored[changes[i].ItemId] = storedBalances[i];
             ledgerSums[changes[i].ItemId] = ledgerSums.GetValueOrDefault(changes[i].ItemId) + changes[i].Change;
             Ledger.Add(changes[i]);
         }

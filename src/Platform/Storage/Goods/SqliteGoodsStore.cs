@@ -56,37 +56,45 @@ public sealed class SqliteGoodsStore : GoodsStore
     }
 
     /// <inheritdoc/>
-    protected override void Commit(ReadOnlySpan<LedgerChange> changes, ReadOnlySpan<int> newBalances)
+    protected override void Commit(ReadOnlySpan<LedgerChange> changes, Span<int> storedBalances)
     {
         var copy = changes.ToArray();
-        var after = newBalances.ToArray();
+        var after = new int[copy.Length];
         try
         {
             database.Transact(() =>
             {
-                for (var i = 0; i < copy.Length; i++) Write(copy[i], after[i]);
+                for (var i = 0; i < copy.Length; i++) after[i] = Write(copy[i]);
             });
         }
         catch (SqliteException e)
         {
             throw new GoodsStoreException($"The change of \"{copy[0].ItemId}\" could not be saved: {SaveFolderException.OneLine(e.Message)}", e);
         }
+        after.CopyTo(storedBalances);
     }
 
-    private void Write(LedgerChange change, int balance)
+    // The stored balance moves by the change inside the write, so a second writer's changes add up with this
+    // one's; the table's check refuses a change that would leave it below 0.
+    private int Write(LedgerChange change)
     {
-        using (var set = database.Command(
-            "INSERT INTO goods_balances (item_id, balance) VALUES ($id, $balance) "
-            + "ON CONFLICT (item_id) DO UPDATE SET balance = excluded.balance"))
-        {
-            set.Parameters.AddWithValue("$id", change.ItemId);
-            set.Parameters.AddWithValue("$balance", balance);
-            set.ExecuteNonQuery();
-        }
+        // An insert's own row is checked before any conflict, so the update comes first.
+        var balance = Scalar("UPDATE goods_balances SET balance = balance + $change WHERE item_id = $id RETURNING balance", change)
+            ?? Scalar("INSERT INTO goods_balances (item_id, balance) VALUES ($id, $change) RETURNING balance", change)!.Value;
+        if (balance > int.MaxValue) throw new GoodsStoreException($"The balance of \"{change.ItemId}\" would pass {int.MaxValue}.");
         using var log = database.Command("INSERT INTO goods_ledger (item_id, change, reason) VALUES ($id, $change, $reason)");
         log.Parameters.AddWithValue("$id", change.ItemId);
         log.Parameters.AddWithValue("$change", change.Change);
         log.Parameters.AddWithValue("$reason", change.Reason);
         log.ExecuteNonQuery();
+        return (int)balance;
+    }
+
+    private long? Scalar(string sql, LedgerChange change)
+    {
+        using var command = database.Command(sql);
+        command.Parameters.AddWithValue("$id", change.ItemId);
+        command.Parameters.AddWithValue("$change", change.Change);
+        return command.ExecuteScalar() as long?;
     }
 }

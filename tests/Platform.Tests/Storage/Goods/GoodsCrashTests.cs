@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Services.Push;
 using CreaseRush.Platform.Storage;
 using CreaseRush.Platform.Storage.Goods;
 
 namespace CreaseRush.Tests.Platform.Storage.Goods;
 
 /// <summary>
-/// A child process streams grants and buys into a save file and is killed (SIGKILL) at random instants, again
-/// and again; afterwards every change the child saw committed is in the file and no coin appeared or vanished.
+/// A child process streams grants, buys and bonus notifications into a save file and is killed (SIGKILL) at
+/// random instants, again and again; afterwards every change the child saw committed is in the file, no coin
+/// appeared or vanished, and no notification was paid twice.
 /// </summary>
 public sealed class GoodsCrashTests
 {
@@ -16,7 +18,7 @@ public sealed class GoodsCrashTests
     private const int KillsPerFolder = 55;
 
     [Fact]
-    public void Kills_at_random_instants_lose_no_committed_change_and_make_no_coin()
+    public void Kills_at_random_instants_lose_no_committed_change_make_no_coin_and_pay_no_notification_twice()
     {
         var results = new (int Kills, string Failure)[Folders];
         Parallel.For(0, Folders, f => results[f] = KillRepeatedly(f));
@@ -29,16 +31,18 @@ public sealed class GoodsCrashTests
         using var folder = new TempFolder();
         var random = new Random(seed);
         var reported = new List<string>();
+        var paid = new List<string>();
         var kills = 0;
         for (var run = 0; run < KillsPerFolder; run++)
         {
-            kills += RunAndKill(folder.Path, seed * 1000 + run, random.Next(0, 25), reported) ? 1 : 0;
+            kills += RunAndKill(folder.Path, seed * 1000 + run, random.Next(0, 25), reported, paid) ? 1 : 0;
         }
-        return (kills, Check(folder.Path, reported, kills));
+        var failure = Check(folder.Path, reported, kills);
+        return (kills, failure.Length > 0 ? failure : CheckNotifications(folder.Path, paid));
     }
 
     /// <summary>Starts the driver, lets it work for a random while after it is ready and kills it; true when it was still running.</summary>
-    private static bool RunAndKill(string folder, int seed, int millis, List<string> reported)
+    private static bool RunAndKill(string folder, int seed, int millis, List<string> reported, List<string> paid)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "CreaseRush.GoodsCrashDriver"))
         {
@@ -72,9 +76,23 @@ public sealed class GoodsCrashTests
             {
                 if (line.StartsWith("give ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(5), out _)) reported.Add(line);
                 else if (line.StartsWith("buy good", StringComparison.Ordinal) && int.TryParse(line.AsSpan(8), out _)) reported.Add(line);
+                else if (line.StartsWith("paid Bonus ", StringComparison.Ordinal) && line.EndsWith(".json", StringComparison.Ordinal)) paid.Add(line);
             }
         }
         return killed;
+    }
+
+    /// <summary>An empty string when every paid notification was paid once and each payment is recorded beside its coins.</summary>
+    private static string CheckNotifications(string folder, List<string> paid)
+    {
+        if (paid.Count == 0) return "no notification was paid";
+        if (paid.Distinct().Count() != paid.Count) return "a notification was paid twice";
+        using var database = SaveDatabase.Open(folder, AppName.Headless, new MemoryLog(), [.. SqliteGoodsStore.Tables, .. InboxPushService.Tables]);
+        using var bonuses = database.Command("SELECT COUNT(*) FROM goods_ledger WHERE change = 40");
+        using var opened = database.Command("SELECT COUNT(*) FROM push_notifications_done WHERE outcome = 'opened'");
+        var (paidInLedger, recorded) = ((long)bonuses.ExecuteScalar()!, (long)opened.ExecuteScalar()!);
+        if (paidInLedger != recorded) return $"{paidInLedger} bonuses in the ledger, {recorded} notifications recorded as opened";
+        return recorded < paid.Count ? $"{paid.Count} payments reported, {recorded} recorded" : "";
     }
 
     /// <summary>An empty string when the file holds every reported change in order, at most one unreported change per kill, and balanced coins.</summary>

@@ -105,6 +105,25 @@ public sealed class SqliteGoodsStoreTests : IDisposable
         Assert.False(store.IsLedgerBalanced());
     }
 
+    // Two stores on one file stand for two copies of the game that got past the folder's lock.
+    [Fact]
+    public void A_second_writer_on_the_file_can_never_make_the_books_disagree_or_spend_coins_twice()
+    {
+        var first = Open();
+        var second = Open();
+        first.Give("vc", 120);
+        second.Give("vc", 5);
+        Assert.Equal(125, second.GetBalance("vc"));
+
+        first.Buy("good0");
+        var refusal = Assert.Throws<GoodsStoreException>(() => second.Buy("good1"));
+
+        Assert.Contains("could not be saved", refusal.Message, StringComparison.Ordinal);
+        var reopened = Open();
+        Assert.Equal((25, 1, 0), (reopened.GetBalance("vc"), reopened.GetBalance("good0"), reopened.GetBalance("good1")));
+        Assert.True(reopened.IsLedgerBalanced());
+    }
+
     [Fact]
     public void A_failed_commit_changes_no_balance_and_raises_no_event()
     {

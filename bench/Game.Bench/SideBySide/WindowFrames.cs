@@ -1,0 +1,232 @@
+using System.Diagnostics;
+using System.Globalization;
+using CreaseRush.Bot;
+using CreaseRush.Content;
+using CreaseRush.Content.Economy;
+using CreaseRush.Economy;
+using CreaseRush.Match;
+using CreaseRush.Online;
+using CreaseRush.Platform.Raylib;
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Services.Ads;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CreaseRush.Bench.SideBySide;
+
+/// <summary>
+/// The game's frames drawn by the window's drawer in a window of this process, the automatic batsman playing
+/// through every screen (play, the menu and game-over pages, the shop, the video overlay) with the desktop
+/// services: what each frame allocates on the main thread (the batsman's own work left out), by the screen it shows and
+/// apart for the drawing,
+/// and how long frames of play take, steady and around a scene reload. Logic steps at a fixed 1/60 s; drawing
+/// is uncapped.
+/// </summary>
+internal static class WindowFrames
+{
+    public const string Name = "window-frames";
+
+    // The runtime compiles the hot paths at full optimisation over the first seconds; frames before are left out.
+    private const int WarmUpFrames = 600;
+
+    // Frames either side of a scene reload that count as around it.
+    private const int AroundReload = 5;
+
+    // Coins to start with, so that the batsman visits the shop from the first menu and buys there.
+    private const int StartCoins = 600;
+
+    public static int Run(long frames, int width, int height)
+    {
+        Measure(frames, width, height).Print();
+        return 0;
+    }
+
+    public static WindowFrameReport Measure(long frames, int width, int height)
+    {
+        StaticState.Reset();
+        var folder = Directory.CreateTempSubdirectory("crease-rush-bench-").FullName;
+        var options = GameSettings.DesktopOptions(GameSettings.Load(folder, new MemoryLog()), new RaylibClipboard(), null);
+        using var host = new HeadlessHost(new GameScene(), folder, online: context => DesktopOnlineServices.Create(context, options));
+        host.Start();
+        host.Engine.Screen.Resize(width, height);
+        IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, StartCoins);
+        // A low skill ends matches soon, so that the run passes the menu, the shop and the game-over pages often.
+        var bot = new CountedInput(BotBatsman.Attach(host.Engine, 1, skill: 0.3f));
+        host.Engine.InputSource = bot;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(width, height, "window frames");
+        try
+        {
+            using var drawer = new RaylibDrawer(FontSet.Load(folder)) { KeepsStillFrames = true, Viewport = ContentViewport.Fit(width, height) };
+            var counted = new CountedDrawer(drawer);
+            host.Engine.Drawer = counted;
+            return Summarise(Play(host, drawer, counted, bot, frames));
+        }
+        finally
+        {
+            host.Engine.Drawer = null;
+            CloseWindow();
+        }
+    }
+
+    private static WindowFrame[] Play(HeadlessHost host, RaylibDrawer drawer, CountedDrawer counted, CountedInput bot, long frames)
+    {
+        var engine = host.Engine;
+        var ads = host.Online.Ads as DesktopRewardedAds;
+        var played = new WindowFrame[frames];
+        var clock = new Stopwatch();
+        for (long frame = 0; frame < frames; frame++)
+        {
+            var reloads = engine.ReloadCount;
+            var uploads = drawer.Uploads;
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step();
+            var presenting = GC.GetAllocatedBytesForCurrentThread();
+            drawer.Present();
+            clock.Stop();
+            var after = GC.GetAllocatedBytesForCurrentThread();
+            played[frame] = new WindowFrame(Kind(engine, ads), after - allocated - bot.TakeBytes(), counted.TakeBytes() + after - presenting,
+                clock.Elapsed.TotalMilliseconds, drawer.Uploads != uploads, engine.ReloadCount != reloads);
+        }
+        return played;
+    }
+
+    private static ScreenKind Kind(Engine engine, DesktopRewardedAds? ads)
+    {
+        if (ads?.Showing is not null) return ScreenKind.VideoOverlay;
+        if (Screens.UI.Instance?.currentActivePage is { IsDestroyed: false, Name: PageShop.Name }) return ScreenKind.Shop;
+        if (Camera.Main(engine) is { StillRedrawRate: > 0 }) return ScreenKind.StillPage;
+        if (GlobalData.isInGamePlay && !GlobalData.isGameOver) return ScreenKind.Play;
+        return ScreenKind.Other;
+    }
+
+    // Steady frames: past the warm-up, not near a scene reload, and sending nothing new to the GPU (a first
+    // upload keeps the GPU copy's handle, and a smooth texture's mip chain is made on the CPU).
+    private static WindowFrameReport Summarise(WindowFrame[] frames)
+    {
+        var nearReload = new bool[frames.Length];
+        var reloads = 0;
+        for (var f = 0; f < frames.Length; f++)
+        {
+            if (!frames[f].Reloaded) continue;
+            reloads++;
+            for (var g = Math.Max(0, f - AroundReload); g <= Math.Min(frames.Length - 1, f + AroundReload); g++) nearReload[g] = true;
+        }
+        var screens = new List<ScreenFigures>();
+        var play = new List<double>();
+        var worstNearReload = 0.0;
+        var uploading = 0;
+        foreach (var kind in Enum.GetValues<ScreenKind>())
+        {
+            var steady = new List<WindowFrame>();
+            for (var f = WarmUpFrames; f < frames.Length; f++)
+            {
+                if (frames[f].Kind != kind) continue;
+                if (nearReload[f])
+                {
+                    worstNearReload = Math.Max(worstNearReload, frames[f].Milliseconds);
+                    continue;
+                }
+                if (frames[f].Uploaded)
+                {
+                    uploading++;
+                    continue;
+                }
+                steady.Add(frames[f]);
+                if (kind == ScreenKind.Play) play.Add(frames[f].Milliseconds);
+            }
+            if (steady.Count == 0) continue;
+            screens.Add(new ScreenFigures(kind, steady.Count, steady.Average(s => s.Bytes), steady.Count(s => s.Bytes > 0),
+                steady.Average(s => s.DrawBytes), steady.Count(s => s.DrawBytes > 0), Median(steady.Select(s => s.Milliseconds))));
+        }
+        play.Sort();
+        return new WindowFrameReport(screens, Percentile(play, 0.5), Percentile(play, 0.99), play.Count == 0 ? 0 : play[^1], worstNearReload, reloads, uploading);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return Percentile(sorted, 0.5);
+    }
+
+    private static double Percentile(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+
+    public static string[] Arguments(long frames, int width, int height) =>
+        [Name, frames.ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)];
+}
+
+/// <summary>What the window's frames showed, for telling their costs apart.</summary>
+internal enum ScreenKind
+{
+    Play,
+    StillPage,
+    Shop,
+    VideoOverlay,
+    Other,
+}
+
+/// <summary>One frame: what it showed, what it allocated in all and in drawing, how long it took, whether it uploaded or reloaded.</summary>
+internal readonly record struct WindowFrame(ScreenKind Kind, long Bytes, long DrawBytes, double Milliseconds, bool Uploaded, bool Reloaded);
+
+/// <summary>A screen's steady frames: how many, what they allocated (in all, and drawing), how many allocated at all, the median time.</summary>
+internal readonly record struct ScreenFigures(ScreenKind Kind, int Frames, double MeanBytes, int FramesAllocating, double MeanDrawBytes, int DrawsAllocating, double MedianMilliseconds);
+
+/// <summary>The window's drawer, with what its draws allocate on the calling thread counted apart from the frame's logic.</summary>
+internal sealed class CountedDrawer(RaylibDrawer drawer) : IFrameDrawer
+{
+    private long bytes;
+
+    public void Draw(Engine engine)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        drawer.Draw(engine);
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    public long TakeBytes()
+    {
+        var taken = bytes;
+        bytes = 0;
+        return taken;
+    }
+}
+
+/// <summary>The automatic batsman as the frame's input, with what it allocates counted: a player's hand costs the game nothing.</summary>
+internal sealed class CountedInput(Platform.Input.IInputSource bot) : Platform.Input.IInputSource
+{
+    private long bytes;
+
+    public Platform.Input.InputSnapshot Read()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var snapshot = bot.Read();
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return snapshot;
+    }
+
+    public long TakeBytes()
+    {
+        var taken = bytes;
+        bytes = 0;
+        return taken;
+    }
+}
+
+/// <summary>The window's frames: allocation by screen, and the pacing of play.</summary>
+internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double PlayP50, double PlayP99, double PlayWorst, double WorstNearReload, int Reloads, int UploadFrames)
+{
+    public void Print()
+    {
+        Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var s in Screens)
+        {
+            Console.WriteLine(FormattableString.Invariant($"| {s.Kind} | {s.Frames} | {s.MeanBytes:F1} | {s.FramesAllocating} | {s.MeanDrawBytes:F1} | {s.DrawsAllocating} | {s.MedianMilliseconds:F2} |"));
+        }
+        Console.WriteLine(FormattableString.Invariant(
+            $"play frames (ms): p50 {PlayP50:F2}, p99 {PlayP99:F2}, worst {PlayWorst:F2} ({PlayWorst / PlayP50:F2}× the median); worst within 5 frames of a reload {WorstNearReload:F2} ({Reloads} reloads); {UploadFrames} frames uploaded new meshes or textures"));
+    }
+}
