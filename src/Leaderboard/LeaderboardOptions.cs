@@ -15,6 +15,9 @@ public sealed class LeaderboardOptions
     /// <summary>Largest replay file accepted, in bytes.</summary>
     public int MaxReplayBytes { get; set; } = 1 << 20;
 
+    /// <summary>Most frames a replay may hold: an hour of play at 60 frames a second.</summary>
+    public int MaxReplayFrames { get; set; } = 216_000;
+
     /// <summary>Longest a submission's re-simulation may run, in seconds of wall-clock time.</summary>
     public double MaxSimulationSeconds { get; set; } = 20;
 

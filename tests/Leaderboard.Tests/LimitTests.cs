@@ -69,12 +69,13 @@ public sealed class LimitTests
         await using var host = new BoardHost(database, verifier, tune: o =>
         {
             o.MaxReplayBytes = 5000;
+            o.MaxReplayFrames = 700;
             o.MaxSimulationSeconds = 2.5;
         });
         var player = await host.RegisterAsync("RUSHER");
 
         await host.SubmitAsync(player, 5, verifier.Build, ScriptedVerifier.Replay(5));
 
-        Assert.Equal(new(5000, TimeSpan.FromSeconds(2.5)), verifier.LastLimits);
+        Assert.Equal(new(5000, 700, TimeSpan.FromSeconds(2.5)), verifier.LastLimits);
     }
 }

@@ -36,7 +36,7 @@ public static class SubmitEndpoint
         if (request.Build != verifier.Build) return Refusal.Of(StatusCodes.Status422UnprocessableEntity, $"unknown build: this server verifies replays of build {verifier.Build}");
 
         var file = replay[..length];
-        var limits = new ReplayCheckLimits(options.MaxReplayBytes, TimeSpan.FromSeconds(options.MaxSimulationSeconds));
+        var limits = new ReplayCheckLimits(options.MaxReplayBytes, options.MaxReplayFrames, TimeSpan.FromSeconds(options.MaxSimulationSeconds));
         var check = await Task.Run(() => verifier.Check(file, limits), cancel).ConfigureAwait(false);
         if (check.Error is { } error) return Refusal.Of(StatusCodes.Status422UnprocessableEntity, "the replay could not be verified: " + error);
         if (!check.Reproduced) return Refusal.Of(StatusCodes.Status422UnprocessableEntity, "the replay does not reproduce the score it records");

@@ -14,9 +14,11 @@ public sealed class TestDatabase : IAsyncDisposable
 
     private readonly string? folder;
     private readonly string? postgresName;
+    private readonly string? postgresServer;
 
-    private TestDatabase(DatabaseKind kind, string connectionString, string? folder, string? postgresName)
+    private TestDatabase(DatabaseKind kind, string connectionString, string? folder, string? postgresName, string? postgresServer)
     {
+        this.postgresServer = postgresServer;
         Kind = kind;
         ConnectionString = connectionString;
         this.folder = folder;
@@ -31,14 +33,15 @@ public sealed class TestDatabase : IAsyncDisposable
 
     public static string? PostgresServer => Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } server ? server : null;
 
-    public static async Task<TestDatabase> CreateAsync(DatabaseKind kind)
+    /// <summary>A fresh database of the kind; a PostgreSQL one on the server given, else on the one the variable names.</summary>
+    public static async Task<TestDatabase> CreateAsync(DatabaseKind kind, string? postgresServer = null)
     {
         if (kind == DatabaseKind.Sqlite)
         {
             var folder = Directory.CreateTempSubdirectory("leaderboard-test-").FullName;
-            return new TestDatabase(kind, $"Data Source={Path.Combine(folder, "board.db")}", folder, null);
+            return new TestDatabase(kind, $"Data Source={Path.Combine(folder, "board.db")}", folder, null, null);
         }
-        var server = PostgresServer ?? throw new InvalidOperationException($"{PostgresVariable} is not set");
+        var server = postgresServer ?? PostgresServer ?? throw new InvalidOperationException($"{PostgresVariable} is not set");
         var name = "board_" + Guid.NewGuid().ToString("N");
         await using (var admin = new NpgsqlConnection(server))
         {
@@ -47,7 +50,7 @@ public sealed class TestDatabase : IAsyncDisposable
             await create.ExecuteNonQueryAsync();
         }
         var connection = new NpgsqlConnectionStringBuilder(server) { Database = name }.ConnectionString;
-        return new TestDatabase(kind, connection, null, name);
+        return new TestDatabase(kind, connection, null, name, server);
     }
 
     /// <summary>The database opened the way the server opens it.</summary>
@@ -59,7 +62,7 @@ public sealed class TestDatabase : IAsyncDisposable
         if (folder is not null) Directory.Delete(folder, true);
         if (postgresName is null) return;
         NpgsqlConnection.ClearAllPools();
-        await using var admin = new NpgsqlConnection(PostgresServer);
+        await using var admin = new NpgsqlConnection(postgresServer);
         await admin.OpenAsync();
         await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {postgresName} WITH (FORCE)", admin);
         await drop.ExecuteNonQueryAsync();
