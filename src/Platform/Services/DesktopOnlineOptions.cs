@@ -20,4 +20,7 @@ public sealed record DesktopOnlineOptions(BuildSettings Settings, IClipboard Cli
 
     /// <summary>The shared leaderboard server, or null to keep every score on this machine.</summary>
     public Uri? LeaderboardServer { get; init; }
+
+    /// <summary>What carries the leaderboard's requests; null for the system's own HTTP stack.</summary>
+    public HttpMessageHandler? LeaderboardHandler { get; init; }
 }

@@ -18,7 +18,7 @@ public static class DesktopOnlineServices
     public static OnlineServices Create(OnlineContext context, DesktopOnlineOptions options) => new()
     {
         Dispatcher = context.Dispatcher,
-        GameService = GameService(context, options.LeaderboardServer),
+        GameService = GameService(context, options),
         Ads = new DesktopRewardedAds(context.Dispatcher, options.AdLoadSeconds, options.VideoSeconds, options.AdLoadsFail),
         Native = new DesktopNativePlugin(context.Database, context.Dispatcher, options.Clipboard, context.Clock, PicturesFolder.Resolve(context.DataFolder)),
         Push = new InboxPushService(context.DataFolder, context.Database, context.Dispatcher, context.Clock, context.Log, options.NotificationFile),
@@ -26,9 +26,10 @@ public static class DesktopOnlineServices
         Settings = options.Settings,
     };
 
-    private static IGameService GameService(OnlineContext context, Uri? server)
+    private static IGameService GameService(OnlineContext context, DesktopOnlineOptions options)
     {
         var local = new LocalGameService(context.Database, context.Dispatcher, context.Clock, context.Log);
-        return server is null ? local : new NetworkGameService(local, context.Database, context.Dispatcher, context.Clock, context.Log, server);
+        return options.LeaderboardServer is not { } server ? local
+            : new NetworkGameService(local, context.Database, context.Dispatcher, context.Clock, context.Log, server, options.LeaderboardHandler);
     }
 }
