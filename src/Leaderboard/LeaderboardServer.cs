@@ -23,6 +23,7 @@ public static class LeaderboardServer
         });
         services.AddSingleton<ScoreStore>();
         services.AddSingleton<Verification.IReplayVerifier, Verification.GameReplayVerifier>();
+        services.AddSingleton<Verification.VerificationQueue>();
         services.AddProblemDetails();
     }
 

@@ -14,7 +14,7 @@ public static class SubmitEndpoint
     /// <summary>Maps the route.</summary>
     public static void Map(IEndpointRouteBuilder app) => app.MapPost("/players/{id}/scores", SubmitAsync);
 
-    private static async Task<IResult> SubmitAsync(string id, HttpContext context, ScoreStore store, IReplayVerifier verifier, TimeProvider time, IOptions<LeaderboardOptions> settings)
+    private static async Task<IResult> SubmitAsync(string id, HttpContext context, ScoreStore store, VerificationQueue verifier, TimeProvider time, IOptions<LeaderboardOptions> settings)
     {
         var options = settings.Value;
         var cancel = context.RequestAborted;
@@ -37,7 +37,7 @@ public static class SubmitEndpoint
 
         var file = replay[..length];
         var limits = new ReplayCheckLimits(options.MaxReplayBytes, options.MaxReplayFrames, TimeSpan.FromSeconds(options.MaxSimulationSeconds));
-        var check = await Task.Run(() => verifier.Check(file, limits), cancel).ConfigureAwait(false);
+        var check = await verifier.CheckAsync(file, limits, cancel).ConfigureAwait(false);
         if (check.Error is { } error) return Refusal.Of(StatusCodes.Status422UnprocessableEntity, "the replay could not be verified: " + error);
         if (!check.Reproduced) return Refusal.Of(StatusCodes.Status422UnprocessableEntity, "the replay does not reproduce the score it records");
         if (check.Score != request.Score) return Refusal.Of(StatusCodes.Status422UnprocessableEntity, $"the replay reproduces a score of {check.Score}, not {request.Score}");
