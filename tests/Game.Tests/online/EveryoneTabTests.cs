@@ -32,7 +32,7 @@ public sealed class EveryoneTabTests
         StepUntil(game, () => Line(game, "RowText1").Length > 0);
 
         Assert.Equal("#1   ANNA   40", Line(game, "RowText0"));
-        Assert.Equal("#2   TESTER   12", Line(game, "RowText1"));
+        Assert.Equal("#2   TESTER   12   · YOU", Line(game, "RowText1"));
         Assert.Equal("", Line(game, "RowText2"));
         Assert.Equal("YOU: RANK 2 OF 2 · BEST 12", Line(game, "Rank"));
         Assert.Contains($"POST /players/{ScriptedLeaderboardServer.PlayerId}/scores", server.Requests);

@@ -59,8 +59,8 @@ internal static class GameServiceViews
         if (overlay.everyone is null) return;
         // With a shared server the heading line becomes two tabs: this player's own scores, and everyone's.
         overlay.boardHeading.Owner.SetActive(false);
-        var mine = OverlayKit.Button(engine, "MineTab", card, new Vector2(-150f, 378f), new Vector2(280f, 64f), UiStyle.Purple, "MINE", overlay.ShowMine);
-        var all = OverlayKit.Button(engine, "EveryoneTab", card, new Vector2(150f, 378f), new Vector2(280f, 64f), UiStyle.Gray, "EVERYONE", overlay.ShowEveryone);
+        var mine = OverlayKit.Button(engine, "MineTab", card, new Vector2(-150f, 368f), new Vector2(280f, 58f), UiStyle.Purple, "MINE", overlay.ShowMine);
+        var all = OverlayKit.Button(engine, "EveryoneTab", card, new Vector2(150f, 368f), new Vector2(280f, 58f), UiStyle.Gray, "EVERYONE", overlay.ShowEveryone);
         (overlay.mineTab, overlay.mineTabFace) = (mine.Root, mine.Face);
         (overlay.everyoneTab, overlay.everyoneTabFace) = (all.Root, all.Face);
         overlay.activeTab = UiStyle.Purple;

@@ -130,7 +130,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
         for (var i = 0; i < boardRows.Length; i++)
         {
             boardRows[i].Value = shown is not null && i < shown.Top.Count
-                ? string.Create(CultureInfo.InvariantCulture, $"#{shown.Top[i].Rank}   {shown.Top[i].Name}   {shown.Top[i].Score}")
+                ? string.Create(CultureInfo.InvariantCulture, $"#{shown.Top[i].Rank}   {shown.Top[i].Name}   {shown.Top[i].Score}{(shown.Own?.PlayerId == shown.Top[i].PlayerId ? "   · YOU" : "")}")
                 : "";
         }
         boardFooter.Value = shown switch
@@ -138,7 +138,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
             null => "NO ANSWER FROM THE SERVER YET",
             { Own: { } own } => string.Create(CultureInfo.InvariantCulture, $"YOU: RANK {own.Rank} OF {shown.Players} · BEST {own.Score}"),
             { Top.Count: 0 } => "NO SCORES YET: PLAY A MATCH!",
-            _ => "YOUR SCORE IS NOT ON THE BOARD YET",
+            _ => "PLAY TO GET ON THE BOARD",
         };
     }
 
