@@ -27,6 +27,9 @@ public sealed class BowlerController : Behaviour
     public float ballIntervalTime = 3f;
     public SceneObject? currentBall;
 
+    /// <summary>What each band of <see cref="DifficultyBands.Bands"/> sets, in the same order.</summary>
+    public DifficultyEffect[] bandEffects = [];
+
     /// <summary>Raised as each ball leaves the bowler's hand.</summary>
     public event Action<BallView>? Delivered;
 
@@ -37,6 +40,9 @@ public sealed class BowlerController : Behaviour
     public Material charMaterial = null!;
 
     private WaitSeconds sweepWait = null!;
+
+    /// <summary>Raised when a ball nobody struck has got past the batsman, before it is put away.</summary>
+    public event Action<BallView>? BallPassed;
 
     protected override void OnCreate() => sweepWait = new WaitSeconds(Time.FixedDeltaTime);
 
@@ -77,35 +83,19 @@ public sealed class BowlerController : Behaviour
     public float GetHeight() => bounce;
 
     /// <summary>Applies the band the new score lands in; scores between the bands change nothing.</summary>
-    public void UpdateDifficulty()
-    {
-        var band = DifficultyBands.BandOf(ScoreManager.score);
-        if (band == 0)
-        {
-            SetEndX(1.5f);
-            bowlingDuration = 0.9f;
-        }
-        else if (band == 1)
-        {
-            SetEndX(1.8f);
-            bowlingDuration = 0.85f;
-            ballIntervalTime = 2.7f;
-            var targets = Controller.self.targetPoint;
-            targets.maxWicketToShow = 2;
-            targets.maxCoinToShow = 1;
-        }
-        else if (band == 2)
-        {
-            SetEndX(2.1f);
-            bowlingDuration = 0.8f;
-            ballIntervalTime = 2.5f;
-        }
-    }
+    public void UpdateDifficulty() => ApplyBand(DifficultyBands.BandOf(ScoreManager.score));
 
-    private void SetEndX(float half)
+    /// <summary>Sets the deliveries' width, speed and interval, and the target limits, of one band; -1 changes nothing.</summary>
+    public void ApplyBand(int band)
     {
-        endMinXPoint = -half;
-        endMaxXPoint = half;
+        if (band < 0 || band >= bandEffects.Length) return;
+        var effect = bandEffects[band];
+        endMinXPoint = -effect.EndHalfWidth;
+        endMaxXPoint = effect.EndHalfWidth;
+        bowlingDuration = effect.BowlingDuration;
+        if (effect.BallIntervalTime is { } interval) ballIntervalTime = interval;
+        if (effect.MaxWicketToShow is { } wickets) Controller.self.targetPoint.maxWicketToShow = wickets;
+        if (effect.MaxCoinToShow is { } coins) Controller.self.targetPoint.maxCoinToShow = coins;
     }
 
     private IEnumerator SpawnBowl()
@@ -146,10 +136,14 @@ public sealed class BowlerController : Behaviour
         // The hop put the ball on its end after physics had run; wait out one fixed step so the physics sweeps that
         // last stretch against the bat even when the next frames are too short for a step.
         yield return sweepWait;
-        GameManager.Instance!.DoGameOver();
+        BallPassed?.Invoke(ballView);
+        // In the nets a miss is only a miss: the glass breaks, mends, and the next ball comes.
+        var nets = PracticeNets.Instance is { isOn: true } practice ? practice : null;
+        if (nets is null) GameManager.Instance!.DoGameOver();
         brokenGlass.SetActive(true);
         sounds?.PlaySound(sounds.brokenGlass);
         MatchEvents.GlassBreaks++;
+        nets?.MendLater(brokenGlass);
         ball.SetActive(false);
     }
 }

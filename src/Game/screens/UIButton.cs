@@ -8,6 +8,12 @@ namespace CreaseRush.Screens;
 /// <summary>What the pages' buttons do when pressed: one method per action, handing over to the part that does the work.</summary>
 public sealed class UIButton : Behaviour
 {
+    /// <summary>Coins the free-gift button pays.</summary>
+    public int freeGiftCoins;
+
+    /// <summary>Coins a rewarded video pays, watched to its end or not.</summary>
+    public int videoCoins;
+
     public void Play()
     {
         Click();
@@ -77,14 +83,14 @@ public sealed class UIButton : Behaviour
         Engine.Services.Log.Line("Free");
         AnalyticsService.ReprotToUA(AnalyticsService.UA_FREE_GIFT_TAKEN);
         var engine = Engine;
-        var paid = Economy.IStore.PayWith(engine.Services, Economy.IStoreIDS.VIRTUAL_CURRENCY, 25, () =>
+        var paid = Economy.IStore.PayWith(engine.Services, Economy.IStoreIDS.VIRTUAL_CURRENCY, freeGiftCoins, () =>
         {
             Economy.IncentiveService.SaveCurrentTime(engine, Economy.IncentiveService.DAILY_OFFER_TIME);
             Economy.IncentiveService.SetFlagToFirstTimeOffer(engine);
         });
         // A payment the store refused announces no coins.
         if (!paid) return;
-        Economy.IncentivePopUp.Instance?.Open("25 COIN!", Messages.ok, false, null);
+        Economy.IncentivePopUp.Instance?.Open(CoinsText(freeGiftCoins, " COIN!"), Messages.ok, false, null);
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.unlock);
         if (UIGameOver.Instance is { IsDestroyed: false } page) page.freeGift.SetActive(false);
@@ -158,13 +164,15 @@ public sealed class UIButton : Behaviour
     }
 
     // Paid whatever the video reports: a player who closes it early is paid too.
-    private static void VideoWatched(bool isRewarded)
+    private void VideoWatched(bool isRewarded)
     {
-        IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, 25);
-        IncentivePopUp.Instance?.Open("25 COINS!", Messages.ok, false, null);
+        IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, videoCoins);
+        IncentivePopUp.Instance?.Open(CoinsText(videoCoins, " COINS!"), Messages.ok, false, null);
     }
 
-    private void OpenPage(string setting) => Engine.Application.OpenUrl(GameSettings.Get(Engine.Services.Online.Settings, setting));
+    private static string CoinsText(int coins, string unit) => coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
+
+    private void OpenPage(string setting) => WebPage.Open(Engine, GameSettings.Get(Engine.Services.Online.Settings, setting));
 
     private static void SoundSwitched(bool state)
     {

@@ -5,7 +5,7 @@ namespace CreaseRush.Platform.Storage;
 
 /// <summary>
 /// The one SQLite save file every store shares. Each write is committed and synced before it returns, so a
-/// crash at any instant keeps all finished writes. A damaged file is moved aside and a fresh one started.
+/// crash at any instant keeps all finished writes. A damaged file is moved aside and a fresh one started with what could be read from it.
 /// Used from the game's one thread.
 /// </summary>
 public sealed class SaveDatabase : IDisposable
@@ -38,14 +38,17 @@ public sealed class SaveDatabase : IDisposable
         if (tables is not null) all.AddRange(tables);
 
         clock ??= new SystemClock();
+        ScratchCopy.RemoveLeftovers(full);
         SetAsideForeignJournal(full, path, log, clock);
         var connection = Connect(full, path, all, out var damage);
         if (connection is null)
         {
             var movedTo = SaveFileQuarantine.MoveAside(full, path, clock.Now);
-            log.Line($"The save file {path} was damaged ({damage}); moved it to {movedTo} and started with fresh data.");
+            var found = damage;
             connection = Connect(full, path, all, out damage)
                 ?? throw new SaveFolderException(full, $"a fresh save file could not be made ({damage})");
+            var kept = SaveSalvage.Take(connection, movedTo, all);
+            log.Line($"The save file {path} was damaged ({found}); moved it to {movedTo} and started a fresh one. {kept}");
         }
         return new SaveDatabase(connection, path);
     }
@@ -184,6 +187,7 @@ public sealed class SaveDatabase : IDisposable
             var sql = find.ExecuteScalar();
             if (sql is null) missing.Add(table);
             else if (!table.CreateSql.Equals(sql)) return $"its table {table.Name} is not the one this game writes";
+            else if (table.BadRows is { } bad && Scalar(connection, bad) != "0") return $"its table {table.Name} holds values this game never writes";
         }
 
         Execute(connection, "PRAGMA journal_mode = WAL");

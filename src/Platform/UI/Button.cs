@@ -39,10 +39,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         return true;
     }
 
-    /// <summary>Runs the click listeners as a click would, when interactable.</summary>
+    /// <summary>Runs the click listeners as a tap would, when interactable; no pointer took part, so no event system hears it.</summary>
     public void Click()
     {
-        if (IsInteractable()) Fire(Engine.FindFirst<UiEventSystem>());
+        if (IsInteractable()) Clicked?.Invoke();
     }
 
     void IPointerDownHandler.OnPointerDown(PointerData pointer)
@@ -56,7 +56,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerData pointer)
     {
-        if (IsInteractable()) Fire(pointer.EventSystem);
+        if (!IsInteractable()) return;
+        pointer.EventSystem.RaiseButtonClicked(this);
+        Clicked?.Invoke();
     }
 
     /// <inheritdoc/>
@@ -64,12 +66,6 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     /// <inheritdoc/>
     protected override void OnDisable() => SetPressed(false);
-
-    private void Fire(UiEventSystem? eventSystem)
-    {
-        eventSystem?.RaiseButtonClicked(this);
-        Clicked?.Invoke();
-    }
 
     private void SetPressed(bool pressed)
     {

@@ -26,6 +26,14 @@ internal static class MatchBowler
     public const float endCurrentYPoint = 0.8f;
     public const float ballIntervalTime = 3f;
 
+    /// <summary>The difficulty bands in order: the end zone widens, the hops quicken and the balls come more often.</summary>
+    public static readonly DifficultyEffect[] BandEffects =
+    [
+        new(EndHalfWidth: 1.5f, BowlingDuration: 0.9f),
+        new(EndHalfWidth: 1.8f, BowlingDuration: 0.85f, BallIntervalTime: 2.7f, MaxWicketToShow: 2, MaxCoinToShow: 1),
+        new(EndHalfWidth: 2.1f, BowlingDuration: 0.8f, BallIntervalTime: 2.5f),
+    ];
+
     /// <summary>Where the bowler stands far up the pitch; a side switch mirrors its x.</summary>
     public static readonly Vector3 ViewPosition = new(0.6f, 0f, 18f);
 
@@ -80,6 +88,7 @@ internal static class MatchBowler
             endMaxYPoint = endMaxYPoint,
             endCurrentYPoint = endCurrentYPoint,
             ballIntervalTime = ballIntervalTime,
+            bandEffects = BandEffects,
             brokenGlass = MatchGlass.Build(engine, root, glassPane),
             charMaterial = ballMaterial,
         });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CreaseRush.Content.Ui;
 using CreaseRush.Platform.Rendering;
@@ -19,13 +20,18 @@ internal static class PageGameOver
     public static readonly Vector3 TopStart = new(0f, 900f, 0f);
     public static readonly Vector3 ButtonStart = new(0f, -450f, 0f);
 
+    /// <summary>Coins paid by the free-gift offer and by a rewarded video.</summary>
+    public const int FreeGiftCoins = 25;
+
+    public const int VideoCoins = 25;
+
     public static readonly ObjectTemplate Template = new(Name, Build);
 
     private static SceneObject Build(Engine engine)
     {
         var icons = Icons.Shared;
         var root = UiKit.Stretch(engine, Name, null);
-        var actions = root.Add(new UIButton());
+        var actions = root.Add(new UIButton { freeGiftCoins = FreeGiftCoins, videoCoins = VideoCoins });
         var panel = UiKit.Fill(engine, "Panel", root, UiStyle.Night.WithAlpha(0f));
 
         var top = UiKit.Stretch(engine, "Top", root);
@@ -41,7 +47,7 @@ internal static class PageGameOver
 
         var offers = UiKit.Rect(engine, "Offers", top, UiKit.Top, new Vector2(0f, -748f), new Vector2(660f, 230f));
         var hlg = offers.Add(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = LayoutAlignment.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-        var watchAd = OfferBox(engine, offers, "WatchAd", UiStyle.Purple, icons.Video, "+25", actions.WatchAd);
+        var watchAd = OfferBox(engine, offers, "WatchAd", UiStyle.Purple, icons.Video, "+" + VideoCoins.ToString(CultureInfo.InvariantCulture), actions.WatchAd);
         var freeGift = OfferBox(engine, offers, "FreeGift", UiStyle.Pink, icons.Gift, "FREE", actions.FreeGift);
         var unlockItem = OfferBox(engine, offers, "UnlockItem", UiStyle.Teal, icons.Lock, "100", actions.UnlockItem);
 
@@ -53,6 +59,8 @@ internal static class PageGameOver
         // The small button stands in the clear band between the offer boxes and the replay button, with room either side.
         UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(0f, 362f), new Vector2(250f, 60f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
         share.Body.Transform.LocalPosition = ButtonStart;
+        // The page is drawn in the frame it is made, before its reveal starts: the buttons wait for the reveal.
+        bottom.SetActive(false);
 
         root.Add(new UIGameOverScore { currentScoreText = score, bestScoreText = best });
         root.Add(new UIGameOver

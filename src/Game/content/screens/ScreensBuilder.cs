@@ -10,7 +10,8 @@ namespace CreaseRush.Content.Screens;
 
 /// <summary>
 /// Builds the screens of one scene: the page manager with the menu page in place, the loading panel, the
-/// pointer's UI events, the generic dialog, the tutorial and, in the process's first scene, the navigation.
+/// pointer's UI events, the generic dialog, the overlays, the stats screen and, in the process's first scene,
+/// the navigation.
 /// </summary>
 internal static class ScreensBuilder
 {
@@ -31,7 +32,10 @@ internal static class ScreensBuilder
         var dialog = ScreensDialogs.BuildPopUp(engine);
         var pause = ScreensOverlays.BuildPause(engine);
         var lastBall = ScreensOverlays.BuildReplay(engine, match);
-        return new ScreenParts(pages, dialog, pause, lastBall);
+        ScreensStats.Build(engine, match);
+        var (nets, _) = ScreensNets.Build(engine, match);
+        var coach = ScreensCoach.Build(engine, match);
+        return new ScreenParts(pages, dialog, pause, lastBall, nets, coach);
     }
 
     private static UI BuildPages(Engine engine, ScoreManager score)

@@ -117,6 +117,13 @@ internal sealed partial class Icons
         return Box(q, new(0.34f, 0.34f), new(0.25f, 0.25f), 0.08f);
     }
 
+    // Three bars rising on a base line: the stats.
+    private static float StatsShape(Vector2 p)
+    {
+        var bars = Union(Box(p, new(-0.46f, -0.3f), new(0.14f, 0.26f), 0.05f), Union(Box(p, new(0f, -0.12f), new(0.14f, 0.44f), 0.05f), Box(p, new(0.46f, 0.08f), new(0.14f, 0.64f), 0.05f)));
+        return Union(bars, Box(p, new(0f, -0.66f), new(0.74f, 0.06f), 0.04f));
+    }
+
     // Three waves over a dot: the game service's network.
     private static float SignalShape(Vector2 p)
     {

@@ -34,6 +34,7 @@ internal sealed partial class Icons
         Lock = White("lock", LockShape);
         Online = White("online", SignalShape);
         Offline = White("offline", p => Union(SignalShape(p), Segment(p, new(-0.7f, -0.7f), new(0.7f, 0.7f), 0.09f)));
+        Stats = White("stats", StatsShape);
         Target = White("target", p => Union(Ring(p, Vector2.Zero, 0.82f, 0.08f), Ring(p, Vector2.Zero, 0.5f, 0.05f)));
         Hand = UiIconPainter.Paint("hand", Size, UiIconPainter.Outlined(HandShape, Color.White, HandOutline, 0.07f));
         Coin = UiIconPainter.Paint("coin", Size,
@@ -62,6 +63,7 @@ internal sealed partial class Icons
     public Texture2D More { get; }
     public Texture2D Lock { get; }
     public Texture2D Target { get; }
+    public Texture2D Stats { get; }
     public Texture2D Online { get; }
     public Texture2D Offline { get; }
     public Texture2D Hand { get; }

@@ -11,12 +11,23 @@ public sealed class SqliteGoodsStore : GoodsStore
     /// <summary>One row per item ever changed.</summary>
     public static readonly SaveTable BalanceTable = new(
         "goods_balances",
-        "item_id TEXT PRIMARY KEY NOT NULL, balance INTEGER NOT NULL CHECK (balance >= 0)");
+        "item_id TEXT PRIMARY KEY NOT NULL, balance INTEGER NOT NULL CHECK (balance >= 0)")
+    {
+        // A text or a number past 32 bits would read as 0 or wrap to some other balance.
+        BadRows = "SELECT COUNT(*) FROM goods_balances WHERE typeof(balance) <> 'integer' OR balance > 2147483647",
+        Salvage = "INSERT OR IGNORE INTO main.goods_balances (item_id, balance) "
+            + "SELECT item_id, MIN(MAX(balance, 0), 2147483647) FROM damaged.goods_balances WHERE typeof(balance) = 'integer'",
+    };
 
     /// <summary>One row per change, in order.</summary>
     public static readonly SaveTable LedgerTable = new(
         "goods_ledger",
-        "seq INTEGER PRIMARY KEY AUTOINCREMENT, item_id TEXT NOT NULL, change INTEGER NOT NULL, reason TEXT NOT NULL");
+        "seq INTEGER PRIMARY KEY AUTOINCREMENT, item_id TEXT NOT NULL, change INTEGER NOT NULL, reason TEXT NOT NULL")
+    {
+        // The kept balances are the truth a fresh ledger starts from, one row each.
+        Salvage = "INSERT INTO main.goods_ledger (item_id, change, reason) SELECT item_id, balance, 'salvage' FROM main.goods_balances WHERE balance > 0",
+        RebuiltFrom = "the kept balances",
+    };
 
     /// <summary>The tables to hand to <see cref="SaveDatabase.Open"/>.</summary>
     public static readonly IReadOnlyList<SaveTable> Tables = [BalanceTable, LedgerTable];
