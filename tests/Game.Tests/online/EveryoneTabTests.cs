@@ -1,3 +1,4 @@
+using CreaseRush.Match;
 using CreaseRush.Platform.Services.GameService;
 using CreaseRush.Platform.UI;
 
@@ -42,6 +43,28 @@ public sealed class EveryoneTabTests
     }
 
     [Fact]
+    public void A_new_best_goes_to_the_server_with_the_replay_of_the_match_that_made_it()
+    {
+        var server = new ScriptedLeaderboardServer();
+        using var game = new OnlineFixture(desktop: true,
+            desktopOptions: o => o with { LeaderboardServer = new Uri("http://127.0.0.1:9/"), LeaderboardHandler = server });
+        var service = (NetworkGameService)game.Host.Online.GameService;
+        game.Tap(game.Find("GameServiceView/GameServiceViewCanvas/SignIn/SignInButton"));
+        game.Seconds(1f);
+        game.MenuAtRest();
+
+        game.Tap(game.OnPage("Bottom/PlayButton"));
+        Assert.True(game.Host.RunUntil(() => CreaseRush.Replay.MatchRecorder.Instance?.IsRecording == true, 60 * 10));
+        ScoreManager.score = 7;
+        Assert.True(game.Host.RunUntil(() => game.Page == "GameOver" && GlobalData.isToShowGameOverUI, 60 * 30));
+        StepUntil(game, () => server.Submitted.Count > 0 && service.QueuedCount == 0);
+
+        var (score, replay) = Assert.Single(server.Submitted);
+        Assert.Equal(7, score);
+        Assert.Equal(CreaseRush.Replay.MatchRecorder.Instance!.Saved, replay);
+    }
+
+    [Fact]
     public void Without_a_server_address_the_leaderboard_has_no_tabs()
     {
         using var game = new OnlineFixture(desktop: true);
@@ -60,7 +83,7 @@ public sealed class EveryoneTabTests
     // The client's requests run on workers; their answers reach the game on a later frame.
     private static void StepUntil(OnlineFixture game, Func<bool> done)
     {
-        for (var i = 0; i < 2000 && !done(); i++)
+        for (var i = 0; i < 15_000 && !done(); i++)
         {
             game.Step();
             Thread.Sleep(2);

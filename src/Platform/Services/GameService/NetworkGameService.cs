@@ -37,6 +37,7 @@ public sealed class NetworkGameService : IGameService, IPublicLeaderboard, IDisp
     private readonly CancellationTokenSource stopping = new();
     private bool sending;
     private bool refreshing;
+    private bool refreshAgain;
     private int failures;
 
     /// <summary>The service over the local one, talking to the server at the address given.</summary>
@@ -124,16 +125,27 @@ public sealed class NetworkGameService : IGameService, IPublicLeaderboard, IDisp
     /// <inheritdoc/>
     public void RefreshBoard()
     {
-        if (refreshing || stopping.IsCancellationRequested) return;
+        if (stopping.IsCancellationRequested) return;
+        // A refresh asked for while one is out (say, after a score was sent) runs once that one is back.
+        if (refreshing)
+        {
+            refreshAgain = true;
+            return;
+        }
         refreshing = true;
         var id = Account()?.Id;
         var name = Local.ProfileName ?? Local.OfferedName;
         Work(async cancel => await client.BoardAsync(id, BoardSize, cancel).ConfigureAwait(false), board =>
         {
             refreshing = false;
-            if (board is null) return;
-            Board = board.Own is { } own ? board with { Own = own with { Name = name } } : board;
-            BoardVersion++;
+            if (board is not null)
+            {
+                Board = board.Own is { } own ? board with { Own = own with { Name = name } } : board;
+                BoardVersion++;
+            }
+            if (!refreshAgain) return;
+            refreshAgain = false;
+            RefreshBoard();
         });
     }
 
