@@ -74,7 +74,7 @@ public sealed class AimGuide : Behaviour
         FollowStrike();
         var touch = Controller.self.touch;
         // The player's switch is read as each swipe begins, so a change in the settings holds from the next swipe.
-        if (touch.isDown && !IsAiming) isOn = PlayerSettings.IsAimGuideOn(Engine.Services.Preferences);
+        if (touch.isDown && !IsAiming) isOn = IsWanted();
         if (!isOn || !GlobalData.isToStartTap || !touch.isDown || !touch.isShown)
         {
             HideAim();
@@ -105,7 +105,7 @@ public sealed class AimGuide : Behaviour
             StrikeLanding = landing;
             markerUntil = Time.Time + seconds + MarkerHoldSeconds;
             landingMarker.Transform.Position = OnGround(landing);
-            landingMarker.SetActive(PlayerSettings.IsAimGuideOn(Engine.Services.Preferences));
+            landingMarker.SetActive(IsWanted());
         }
         if (landingMarker.ActiveSelf && (Time.Time > markerUntil || GlobalData.isGameOver)) landingMarker.SetActive(false);
     }
@@ -124,6 +124,9 @@ public sealed class AimGuide : Behaviour
         arc.PositionCount = 0;
         if (aimRing.ActiveSelf) aimRing.SetActive(false);
     }
+
+    // The nets always show it: they are where a player learns to read it.
+    private bool IsWanted() => PracticeNets.IsOn || PlayerSettings.IsAimGuideOn(Engine.Services.Preferences);
 
     private Vector3 OnGround(Vector3 landing) => new(landing.X, groundY + 0.02f, landing.Z);
 }

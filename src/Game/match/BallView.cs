@@ -20,6 +20,9 @@ public sealed class BallView : Behaviour
     public Vector3 rotationDir;
     public bool isHitted;
 
+    /// <summary>Set when the struck ball set off a point or coin target.</summary>
+    public bool isOnTarget;
+
     /// <summary>The hop the ball is on while it is delivered.</summary>
     public BallHop hop;
 
@@ -48,6 +51,7 @@ public sealed class BallView : Behaviour
         trail.Emitting = true;
         deltaTime = 0f;
         isHitted = false;
+        isOnTarget = false;
         rotationDir = new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
     }
 

@@ -41,6 +41,9 @@ public sealed class BowlerController : Behaviour
 
     private WaitSeconds sweepWait = null!;
 
+    /// <summary>Raised when a ball nobody struck has got past the batsman, before it is put away.</summary>
+    public event Action<BallView>? BallPassed;
+
     protected override void OnCreate() => sweepWait = new WaitSeconds(Time.FixedDeltaTime);
 
     protected override void OnStart()
@@ -80,9 +83,11 @@ public sealed class BowlerController : Behaviour
     public float GetHeight() => bounce;
 
     /// <summary>Applies the band the new score lands in; scores between the bands change nothing.</summary>
-    public void UpdateDifficulty()
+    public void UpdateDifficulty() => ApplyBand(DifficultyBands.BandOf(ScoreManager.score));
+
+    /// <summary>Sets the deliveries' width, speed and interval, and the target limits, of one band; -1 changes nothing.</summary>
+    public void ApplyBand(int band)
     {
-        var band = DifficultyBands.BandOf(ScoreManager.score);
         if (band < 0 || band >= bandEffects.Length) return;
         var effect = bandEffects[band];
         endMinXPoint = -effect.EndHalfWidth;
@@ -131,10 +136,14 @@ public sealed class BowlerController : Behaviour
         // The hop put the ball on its end after physics had run; wait out one fixed step so the physics sweeps that
         // last stretch against the bat even when the next frames are too short for a step.
         yield return sweepWait;
-        GameManager.Instance!.DoGameOver();
+        BallPassed?.Invoke(ballView);
+        // In the nets a miss is only a miss: the glass breaks, mends, and the next ball comes.
+        var nets = PracticeNets.Instance is { isOn: true } practice ? practice : null;
+        if (nets is null) GameManager.Instance!.DoGameOver();
         brokenGlass.SetActive(true);
         sounds?.PlaySound(sounds.brokenGlass);
         MatchEvents.GlassBreaks++;
+        nets?.MendLater(brokenGlass);
         ball.SetActive(false);
     }
 }

@@ -37,6 +37,9 @@ public sealed class DeliveryRecorder : Behaviour
     /// <summary>Where the ball arrived.</summary>
     public Vector3 arrivalPoint;
 
+    /// <summary>The ball's radius: with the bat's it makes how far from the bat a ball is still struck.</summary>
+    public float ballRadius = 0.14f;
+
     private BowlerController? bowler;
     private BallView? deliveredSinceLastFrame;
     private BallView? ball;
@@ -67,12 +70,42 @@ public sealed class DeliveryRecorder : Behaviour
             nearestAt = i;
         }
         if (nearestAt < 0) return float.NaN;
-        if (times[nearestAt] < arrivalTime - OnTimeSeconds) return times[nearestAt] - arrivalTime;
+        if (times[nearestAt] < arrivalTime - OnTimeSeconds)
+        {
+            // A bat lying still as near as it ever came was there when the ball came, not only when it got there.
+            var isStillThere = arrivalFrame >= 0 && swipeShown[arrivalFrame] && DistanceToSwipe(arrivalFrame) <= nearest + 1e-3f;
+            return isStillThere ? 0f : times[nearestAt] - arrivalTime;
+        }
         // Nearest at the arrival: late when it was still closing in.
         var k = arrivalFrame;
         if (k < 1 || !swipeShown[k - 1]) return 0f;
         var closing = (DistanceToSwipe(k - 1) - DistanceToSwipe(k)) / MathF.Max(times[k] - times[k - 1], 1e-4f);
         return closing > 0.5f ? DistanceToSwipe(k) / closing : 0f;
+    }
+
+    /// <summary>
+    /// Whether the ball went by unstruck over the line of a full-length swipe that stood in place as it crossed
+    /// the touch plane, beyond the bat's far end: the drag was long enough and in time, but began so far from the
+    /// ball that the capped line, whose middle half is the bat, stops short of it.
+    /// </summary>
+    public bool IsOutOfReach()
+    {
+        if (float.IsNaN(arrivalTime) || !float.IsNaN(strikeTime)) return false;
+        // The frame the ball crossed the swipe's plane, or arrived short of it.
+        var i = 0;
+        while (i + 1 < count && times[i + 1] <= arrivalTime && !(swipeShown[i] && ballPositions[i].Z <= swipeStarts[i].Z)) i++;
+        if (!swipeShown[i]) return false;
+        var match = Controller.self;
+        var maxDistance = match.touch.maxDistance;
+        var swipe = swipeEnds[i] - swipeStarts[i];
+        // Capped: the line on the plane drops the tilt in depth, so a full line measures a little under the cap.
+        if (swipe.Length() < maxDistance * 0.9f) return false;
+        var direction = Vector3.Normalize(swipe);
+        var offset = ballPositions[i] - swipeStarts[i];
+        var along = Vector3.Dot(offset, direction);
+        var across = (offset - direction * along).Length();
+        var reach = match.bat.batColliderView.capsule.Radius + ballRadius;
+        return across <= reach && along > maxDistance * 0.75f + reach;
     }
 
     // The bat lies over the middle half of the swipe.

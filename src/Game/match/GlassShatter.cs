@@ -21,6 +21,13 @@ public sealed class GlassShatter : Behaviour
     private Vector3[] spins = Array.Empty<Vector3>();
     private float age;
 
+    /// <summary>Puts the pane back whole and puts the shards away.</summary>
+    public void Mend()
+    {
+        pane.SetActive(true);
+        Owner.SetActive(false);
+    }
+
     protected override void OnEnable()
     {
         pane.SetActive(false);

@@ -89,7 +89,7 @@ public sealed class PauseController : Behaviour
         hadFocus = hasFocus;
         if (!IsPaused)
         {
-            if ((lostFocus || Input.PausePressed) && IsPlaying()) Pause();
+            if ((lostFocus || IsPauseKey()) && IsPlaying()) Pause();
             return;
         }
         if (!GlobalData.isInPause)
@@ -106,6 +106,9 @@ public sealed class PauseController : Behaviour
         }
         if (Input.PausePressed) Resume();
     }
+
+    // In the nets Escape is the way out (the back key leaves them), so only P pauses there.
+    private bool IsPauseKey() => Input.PausePressed && !(Input.BackPressed && PracticeNets.IsOn);
 
     private void CountDown()
     {

@@ -60,19 +60,25 @@ public sealed class TargetView : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Owner.Layer != CONSTANT.LANE_LAYER_MASK) return;
-        other.Owner.Get<BallView>()?.Disable();
+        if (other.Owner.Get<BallView>() is { } ball)
+        {
+            ball.isOnTarget = type != TargetType.WICKET;
+            ball.Disable();
+        }
         var sounds = SoundManager.Instance;
         var popUps = Controller.self.popUpScoreController;
+        // Nothing earned in the nets counts: no coins, no score (so no achievements, best or band), no game over.
+        var nets = PracticeNets.Instance is { isOn: true } practice ? practice : null;
         switch (type)
         {
             case TargetType.WICKET:
                 MatchEvents.WicketHits++;
-                GameManager.Instance!.DoGameOver();
-                isToShow = false;
+                isToShow = nets is not null;
+                if (nets is null) GameManager.Instance!.DoGameOver();
                 break;
             case TargetType.COIN:
                 MatchEvents.CoinHits++;
-                Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 1);
+                if (nets is null) Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 1);
                 popUps.ShowPopUp(Transform.Position, 1, popUps.pool.templates[1]);
                 isToShow = true;
                 sounds?.PlaySound(sounds.coin);
@@ -81,8 +87,13 @@ public sealed class TargetView : Behaviour
                 MatchEvents.PointHits++;
                 sounds?.PlaySound(sounds.point);
                 isToShow = true;
-                ScoreManager.Instance!.IncreaseScore(score);
                 popUps.ShowPopUp(Transform.Position, score, null);
+                if (nets is not null)
+                {
+                    nets.Scored(score);
+                    break;
+                }
+                ScoreManager.Instance!.IncreaseScore(score);
                 Controller.self.bowler.UpdateDifficulty();
                 break;
         }

@@ -38,6 +38,9 @@ public sealed class LastBallReplay : Behaviour, IBackKeyOverlay
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>The swipe stood in the ball's way in time, but began too far from it for the bat to reach.</summary>
+    public const string OutOfReachText = "ON TIME - OUT OF REACH";
+
     bool IBackKeyOverlay.IsOverlayOpen => IsPlaying;
 
     void IBackKeyOverlay.CloseByBack() => Stop();
@@ -46,12 +49,15 @@ public sealed class LastBallReplay : Behaviour, IBackKeyOverlay
     public static string ReadoutFor(DeliveryRecorder recorder)
     {
         if (!float.IsNaN(recorder.strikeTime)) return "STRUCK - INTO THE WICKET";
+        if (recorder.IsOutOfReach()) return OutOfReachText;
         var error = recorder.TimingError();
         if (float.IsNaN(error)) return float.IsNaN(recorder.pressTime) ? "NO SWIPE" : "MISSED";
         if (error == 0f) return "ON TIME - WRONG LINE";
-        var ms = ((int)MathF.Round(MathF.Abs(error) * 1000f)).ToString(CultureInfo.InvariantCulture);
-        return (error < 0f ? "EARLY BY " : "LATE BY ") + ms + " MS";
+        return (error < 0f ? "EARLY BY " : "LATE BY ") + Milliseconds(error) + " MS";
     }
+
+    /// <summary>How far off a timing is, in whole milliseconds, as the readouts write it.</summary>
+    public static string Milliseconds(float seconds) => ((int)MathF.Round(MathF.Abs(seconds) * 1000f)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Starts the playback over the given page, which is hidden until the playback ends.</summary>
     public void Play(SceneObject? page)

@@ -24,7 +24,8 @@ public sealed class UIDifficultyReadout : Behaviour
     protected override void OnUpdate()
     {
         // Nothing to count towards in the tutorial, nor once the match is over.
-        var isShown = !GlobalData.isShowingTutorial && !GlobalData.isGameOver;
+        // Nor in the nets, whose band the player picks.
+        var isShown = !GlobalData.isShowingTutorial && !GlobalData.isGameOver && !PracticeNets.IsOn;
         if (readoutText.Owner.ActiveSelf != isShown) readoutText.Owner.SetActive(isShown);
         var score = ScoreManager.score;
         // Written only when the score changes: the text is made once per point, not once per frame.

@@ -9,10 +9,27 @@ public sealed class UIPlayerSettings : Behaviour
 {
     public Text aimGuideText = null!;
     public Text calmEffectsText = null!;
+    public Text hintsText = null!;
 
     public static string AimGuideCaption(bool isOn) => isOn ? "AIM GUIDE: ON" : "AIM GUIDE: OFF";
 
     public static string CalmEffectsCaption(bool isOn) => isOn ? "CALM EFFECTS: ON" : "CALM EFFECTS: OFF";
+
+    public static string HintsCaption(bool isOn) => isOn ? "HINTS: ON" : "HINTS: OFF";
+
+    /// <summary>Hints back on start the teaching over: the card and the first matches' hints come again.</summary>
+    public void ToggleHints()
+    {
+        Click();
+        var preferences = Engine.Services.Preferences;
+        PlayerSettings.Toggle(preferences, FieldCoach.HINTS_OFF_KEY);
+        if (FieldCoach.IsOn(preferences))
+        {
+            preferences.SetInt(FieldCoach.CARD_SEEN_KEY, 0);
+            preferences.SetInt(FieldCoach.COACHED_MATCHES_KEY, 0);
+        }
+        Refresh();
+    }
 
     public void ToggleAimGuide()
     {
@@ -36,6 +53,7 @@ public sealed class UIPlayerSettings : Behaviour
         var preferences = Engine.Services.Preferences;
         aimGuideText.Value = AimGuideCaption(PlayerSettings.IsAimGuideOn(preferences));
         calmEffectsText.Value = CalmEffectsCaption(PlayerSettings.IsCalmEffects(preferences));
+        hintsText.Value = HintsCaption(FieldCoach.IsOn(preferences));
     }
 
     private static void Click()

@@ -42,16 +42,17 @@ internal static class SaveIdentity
     }
 
     /// <summary>
-    /// Moves a journal that does not belong to the save file aside, with one log line. Both readings are made
-    /// on copies, so nothing of the journal reaches the file while it is judged.
+    /// Moves a journal that does not belong to the save file aside, with one log line. The file alone is read as
+    /// it lies, with its journal ignored; the file with its journal is read from a copy beside it. Nothing of the
+    /// journal reaches the file while it is judged, and nothing leaves the data folder.
     /// </summary>
     public static void SetAsideForeignJournal(string path, ILog log, DateTime now)
     {
         var journal = path + "-wal";
         if (!File.Exists(path) || !File.Exists(journal) || new FileInfo(journal).Length == 0) return;
-        var own = ReadCopy(path, withJournal: false);
+        var own = ReadFileAlone(path);
         if (own is null) return;
-        if (ReadCopy(path, withJournal: true) == own) return;
+        if (ReadWithJournal(path) == own) return;
         var target = journal + ".foreign-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var n = 2; File.Exists(target); n++) target = journal + ".foreign-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
         File.Move(journal, target);
@@ -59,15 +60,24 @@ internal static class SaveIdentity
         log.Line($"The journal beside the save file {path} is not its own (another save's, or unreadable); moved it to {target} and kept the file as it was.");
     }
 
-    private static string? ReadCopy(string path, bool withJournal)
+    // "immutable" reads the file's own pages only: no journal, no lock, no write.
+    private static string? ReadFileAlone(string path)
     {
-        var folder = Directory.CreateTempSubdirectory("save-identity-");
+        var uri = new Uri(path).AbsoluteUri + "?immutable=1";
+        return ReadIdentity(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+    }
+
+    private static string ReadWithJournal(string path)
+    {
+        using var copy = ScratchCopy.Of(path, withJournal: true);
+        return ReadIdentity(new SqliteConnectionStringBuilder { DataSource = copy.FilePath, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString()) ?? "";
+    }
+
+    private static string? ReadIdentity(string connectionString)
+    {
         try
         {
-            var copy = Path.Combine(folder.FullName, Path.GetFileName(path));
-            File.Copy(path, copy);
-            if (withJournal) File.Copy(path + "-wal", copy + "-wal");
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+            using var connection = new SqliteConnection(connectionString);
             connection.Open();
             using var read = connection.CreateCommand();
             read.CommandText = $"SELECT id FROM {Table.Name}";
@@ -75,11 +85,7 @@ internal static class SaveIdentity
         }
         catch (SqliteException)
         {
-            return withJournal ? "" : null;
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
+            return null;
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class OneGamePerFolderTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_second_copy_on_a_folder_in_use_exits_1_with_one_line_and_a_killed_holder_leaves_no_lock(bool headless)
+    public void A_second_copy_on_a_folder_in_use_exits_1_with_one_line_and_a_killed_holder_leaves_no_lock_and_needs_no_temporary_folder(bool headless)
     {
         if (!headless && !HasDisplay()) return;
         var data = Directory.CreateTempSubdirectory("crease-rush-one-game-");
@@ -28,8 +28,14 @@ public sealed class OneGamePerFolderTests
 
             first.Kill();
             first.WaitForExit();
+            var save = Path.Combine(data.FullName, GameApp.Name.SaveFileName);
+            Assert.True(new FileInfo(save + "-wal").Length > 0);
+
+            // The journal the kill left is checked inside the data folder: no temporary folder is needed.
+            var again = GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data.FullName], new Dictionary<string, string?> { ["TMPDIR"] = Path.Combine(data.FullName, "no-such-folder") });
+            Assert.Equal((0, ""), (again.ExitCode, again.Error.Trim()));
+            Assert.Empty(Directory.GetDirectories(data.FullName, ".save-check-*"));
             Assert.True(BooksAddUp(data.FullName));
-            Assert.Equal(0, GameProcess.Run(["--headless", "--frames", "1", "--data-dir", data.FullName]).ExitCode);
         }
         finally
         {

@@ -58,6 +58,30 @@ public sealed class DeliveryRecorderTests
         Assert.True(readout.StartsWith("EARLY BY ", StringComparison.Ordinal) || readout == "ON TIME - WRONG LINE", readout);
     }
 
+    // A long upward drag pressed far below the ball, laid well before it comes: the line is capped short of the
+    // ball and the bat lies over the middle of it, so the ball passes over the bat however it is timed.
+    [Fact]
+    public void A_swipe_in_place_in_time_but_started_too_far_below_the_ball_reads_out_of_reach()
+    {
+        using var game = StartOneBall(out var recorder);
+        game.Host.Input.Idle(60).Press(At(0f, LineY - 3f, game)).DragTo(At(0f, LineY + 0.5f, game), 10).Release(At(0f, LineY + 0.5f, game));
+        EndOfDelivery(game);
+
+        Assert.True(recorder.IsOutOfReach());
+        Assert.Equal("ON TIME - OUT OF REACH", LastBallReplay.ReadoutFor(recorder));
+    }
+
+    // A short stroke laid well before the ball and left lying wide of its line: the bat was there when it came.
+    [Fact]
+    public void A_bat_left_lying_off_the_balls_line_reads_on_time_on_the_wrong_line_not_early()
+    {
+        using var game = StartOneBall(out var recorder);
+        game.Host.Input.Idle(30).Press(At(1.6f, 0.2f, game)).DragTo(At(1.6f, 1.4f, game), 8).Release(At(1.6f, 1.4f, game));
+        EndOfDelivery(game);
+
+        Assert.Equal("ON TIME - WRONG LINE", LastBallReplay.ReadoutFor(recorder));
+    }
+
     [Fact]
     public void A_ball_left_alone_reads_no_swipe_and_its_record_ends_on_the_batsman()
     {

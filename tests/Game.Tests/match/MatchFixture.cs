@@ -13,23 +13,31 @@ namespace CreaseRush.Tests.Match;
 /// <summary>A fresh game process whose scene holds a bare arena, the sounds, the match and its tutorial, with a seeded random generator.</summary>
 internal sealed class MatchFixture : IDisposable
 {
-    private sealed class Scene : ISceneBuilder
+    private sealed class Scene(bool isTeaching) : ISceneBuilder
     {
         public MatchParts? Parts { get; private set; }
+
+        public PracticeNets? Nets { get; private set; }
+
+        public FieldCoach? Coach { get; private set; }
 
         public void Build(Engine engine, int sceneIndex)
         {
             var arena = TestArena.Build(engine);
             SoundBuilder.Build(engine);
             Parts = MatchBuilder.Build(engine, arena);
+            if (!isTeaching) return;
+            Nets = ScreensNets.Build(engine, Parts).Nets;
+            Coach = ScreensCoach.Build(engine, Parts);
         }
     }
 
-    private readonly Scene scene = new();
+    private readonly Scene scene;
 
-    /// <summary>A match with the tutorial done, unless the preferences given say otherwise.</summary>
-    public MatchFixture(int seed = 7, IPreferenceStore? preferences = null)
+    /// <summary>A match with the tutorial done, unless the preferences given say otherwise; with the nets and the coach when teaching.</summary>
+    public MatchFixture(int seed = 7, IPreferenceStore? preferences = null, bool teaching = false)
     {
+        scene = new Scene(teaching);
         StaticState.Reset();
         Preferences = preferences ?? TutorialDone();
         Host = new HeadlessHost(scene, preferences: Preferences);
@@ -55,6 +63,10 @@ internal sealed class MatchFixture : IDisposable
 
     /// <summary>What the match builder made for the current scene.</summary>
     public MatchParts Parts => scene.Parts!;
+
+    public PracticeNets Nets => scene.Nets ?? throw new InvalidOperationException("built without teaching");
+
+    public FieldCoach Coach => scene.Coach ?? throw new InvalidOperationException("built without teaching");
 
     public BowlerController Bowler => Match.bowler;
 

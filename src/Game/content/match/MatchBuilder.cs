@@ -28,7 +28,7 @@ internal static class MatchBuilder
         MatchCelebration.Build(engine);
         MatchBounds.Build(engine);
         var aimGuide = MatchAimGuide.Build(engine);
-        var recorder = root.Add(new DeliveryRecorder());
+        var recorder = root.Add(new DeliveryRecorder { ballRadius = BallTemplate.Radius });
         var tutorial = ScreensTutorial.Build(engine, bowler, arena.Camera);
         var controller = root.Add(new Controller
         {

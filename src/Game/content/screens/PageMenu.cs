@@ -1,5 +1,6 @@
 using System.Numerics;
 using CreaseRush.Content.Ui;
+using CreaseRush.Match;
 using CreaseRush.Online.Views;
 using CreaseRush.Platform.Scene;
 using CreaseRush.Platform.Services.GameService;
@@ -20,6 +21,8 @@ internal static class PageMenu
     public static readonly Vector3 BottomStart = new(0f, -500f, 0f);
     public static readonly Vector3 SettingsRowStart = new(-600f, 0f, 0f);
     private const float RowButton = 112f;
+    public const string NetsButton = "Bottom/NetsButton";
+    public const string NetsCaption = "NETS";
 
     public static readonly ObjectTemplate Template = new(Name, Build);
 
@@ -56,6 +59,12 @@ internal static class PageMenu
         play.Icon!.Owner.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
         UiButtons.Round(engine, "SettingsButton", bottom, UiKit.Bottom, new Vector2(-282f, 150f), RowButton, UiStyle.Gray, icons.Settings, actions.Settings);
 
+        UiButtons.Make(engine, "NetsButton", bottom, UiKit.Bottom, new Vector2(-130f, 272f), new Vector2(230f, 66f), UiStyle.Teal, null, NetsCaption, () =>
+        {
+            actions.PlaySound();
+            PracticeNets.Instance?.Begin();
+        });
+
         var rows = UiKit.Rect(engine, "Rows", bottom, UiKit.Bottom, new Vector2(66f, 150f), new Vector2(560f, 150f));
         rows.Add(new RectMask());
         var menuButtons = UiKit.Stretch(engine, "MenuButtons", rows);
@@ -87,6 +96,7 @@ internal static class PageMenu
 
         var settings = root.Add(new UIPlayerSettings());
         settings.aimGuideText = UiButtons.Make(engine, "AimGuideButton", bottom, UiKit.Bottom, new Vector2(-150f, 42f), new Vector2(276f, 52f), UiStyle.Gray, null, "AIM GUIDE", settings.ToggleAimGuide).Caption!;
+        settings.hintsText = UiButtons.Make(engine, "HintsButton", bottom, UiKit.Bottom, new Vector2(130f, 272f), new Vector2(230f, 66f), UiStyle.Gray, null, "HINTS", settings.ToggleHints).Caption!;
         settings.calmEffectsText = UiButtons.Make(engine, "CalmEffectsButton", bottom, UiKit.Bottom, new Vector2(150f, 42f), new Vector2(276f, 52f), UiStyle.Gray, null, "CALM EFFECTS", settings.ToggleCalmEffects).Caption!;
         var soundIcon = menuButtons.Find("SoundButton/Body/Icon")!.Get<Image>();
         root.Add(new UISound { soundImage = soundIcon, soundOnSprite = icons.SoundOn, soundOffSprite = icons.SoundOff });

@@ -33,7 +33,9 @@ internal static class ScreensBuilder
         var pause = ScreensOverlays.BuildPause(engine);
         var lastBall = ScreensOverlays.BuildReplay(engine, match);
         ScreensStats.Build(engine, match);
-        return new ScreenParts(pages, dialog, pause, lastBall);
+        var (nets, _) = ScreensNets.Build(engine, match);
+        var coach = ScreensCoach.Build(engine, match);
+        return new ScreenParts(pages, dialog, pause, lastBall, nets, coach);
     }
 
     private static UI BuildPages(Engine engine, ScoreManager score)

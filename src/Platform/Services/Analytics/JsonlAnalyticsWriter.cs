@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Platform.Services.Analytics;
 
@@ -9,7 +10,8 @@ namespace CreaseRush.Platform.Services.Analytics;
 /// Appends one JSON line per event ({"name": …, "time": …}) to analytics.jsonl in the data folder. The line is
 /// made on the game's thread and written by a background thread, so a slow disk never holds up a frame. When the
 /// file would pass its size cap it is renamed to analytics.1.jsonl (replacing the older one) and a fresh file
-/// begins. A write that fails is one log line; the event is lost, as events are fire and forget.
+/// begins. A write that fails is one log line; the event is lost, as events are fire and forget. A link or any other
+/// odd file in the file's place is written through never (one line for the run).
 /// </summary>
 public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
     public const string RotatedName = "analytics.1.jsonl";
 
     private readonly BlockingCollection<string> lines = new(new ConcurrentQueue<string>(), 4096);
+    private readonly string dataFolder;
     private readonly string path;
     private readonly string rotatedPath;
     private readonly long maxBytes;
@@ -27,10 +30,12 @@ public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
     private readonly ILog log;
     private readonly Thread writer;
     private int dropped;
+    private bool refused;
 
     /// <summary>Starts the writer over a data folder, with the size cap in bytes.</summary>
     public JsonlAnalyticsWriter(string dataFolder, IClock clock, ILog log, long maxBytes = 1024 * 1024)
     {
+        this.dataFolder = dataFolder;
         path = Path.Combine(dataFolder, FileName);
         rotatedPath = Path.Combine(dataFolder, RotatedName);
         this.maxBytes = maxBytes;
@@ -61,6 +66,14 @@ public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
     {
         foreach (var line in lines.GetConsumingEnumerable())
         {
+            // Looked at before every write: a link would carry the line out of the data folder, and opening a
+            // FIFO would wait for a reader that never comes.
+            if (!DataFolderPath.IsOwnFile(dataFolder, path, out var reason) || !DataFolderPath.IsOwnFile(dataFolder, rotatedPath, out reason))
+            {
+                if (!refused) log.Line($"Analytics events are not written: {OutsideFile.Escape(reason)}.");
+                refused = true;
+                continue;
+            }
             try
             {
                 var bytes = Encoding.UTF8.GetBytes(line);
