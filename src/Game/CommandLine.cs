@@ -15,7 +15,8 @@ internal sealed record CommandLine
           --screenshot FILE   save the last frame as a PNG (window mode)
           --bot               let the automatic batsman play
           --bot-style STYLE   how the batsman swipes: drag (the default), flick (press and release in one frame)
-                              or novice (a newcomer's rough, late swings); still plays the tutorial, then lets
+                              or novice (a newcomer's rough, late swings); learner swings as novice but heeds the
+                              hints on the field; still plays the tutorial, then lets
                               the balls go by and stays on the game-over page
           --notification FILE open the notification in FILE at start, as if it had been tapped
           --uncapped          draw as fast as the machine goes instead of at 60 fps (for measuring)
@@ -58,8 +59,9 @@ internal sealed record CommandLine
                         case "drag": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Drag }; break;
                         case "flick": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Flick }; break;
                         case "novice": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Novice }; break;
+                        case "learner": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Learner }; break;
                         case "still": line = line with { BotStyle = CreaseRush.Bot.BotStyle.Still }; break;
-                        default: return (null, "--bot-style needs drag, flick, novice or still");
+                        default: return (null, "--bot-style needs drag, flick, novice, learner or still");
                     }
                     break;
                 case "--uncapped":

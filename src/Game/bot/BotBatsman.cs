@@ -28,6 +28,10 @@ public sealed class BotBatsman : IInputSource
     private readonly NoviceHand novice;
     private bool hasSwung;
     private double swungAt;
+    private int hintsRead;
+
+    // Held weakly: the coach goes with its scene, and the batsman outlives every scene.
+    private readonly WeakReference<FieldCoach?> coachRead = new(null);
 
     public BotBatsman(Engine engine, int seed, float skill = 0.75f, BotStyle style = BotStyle.Drag)
     {
@@ -83,7 +87,8 @@ public sealed class BotBatsman : IInputSource
         watch.Sample(ball.Transform.Position, engine.Time.Time - engine.Time.DeltaTime);
         if (GlobalData.isShowingTutorial) return JudgeWaitingBall();
         if (Style == BotStyle.Still) return finger.Idle();
-        if (Style == BotStyle.Novice) return SwingAsNovice(view);
+        if (Style == BotStyle.Learner) ReadHints();
+        if (Style is BotStyle.Novice or BotStyle.Learner) return SwingAsNovice(view);
         if (watch.Count < 3 || watch.At(2).Z > JudgeFromZ) return finger.Idle();
         if (!CrossingPredictor.Predict(watch, CrossingPredictor.PlaneZ(engine), out var crossing, out var eta)) return finger.Idle();
         eta -= engine.Time.DeltaTime;
@@ -117,6 +122,21 @@ public sealed class BotBatsman : IInputSource
         finger.Pace(swing.PressAt, swing.Seconds);
         Swung();
         return finger.NextFrame();
+    }
+
+    /// <summary>The learner reads each new hint on the field once, as a player would.</summary>
+    private void ReadHints()
+    {
+        if (FieldCoach.Instance is not { } coach) return;
+        if (!coachRead.TryGetTarget(out var last) || last != coach)
+        {
+            coachRead.SetTarget(coach);
+            hintsRead = 0;
+        }
+        if (coach.HintsShown == hintsRead) return;
+        hintsRead = coach.HintsShown;
+        if (coach.Hint == FieldCoach.SwipeLongerText) novice.Learn(1f);
+        else if (coach.Hint == FieldCoach.StartCloserText) novice.Learn(-1f);
     }
 
     private void Swung()

@@ -40,8 +40,39 @@ internal sealed class NoviceHand
 
     public const float MostLeadIn = 0.6f;
 
+    /// <summary>How far a learner moves its swipe's start for each hint, in metres on the touch plane.</summary>
+    public const float LessonStep = 0.35f;
+
+    /// <summary>How much sooner a learner finishes its swipe for each hint to swipe longer, and at most, in seconds.</summary>
+    public const float SoonerStep = 0.1f;
+
+    public const float MostSooner = 0.2f;
+
+    /// <summary>The furthest a learner begins before the ball: further, its swipes come too late to strike.</summary>
+    public const float MostLeadInReach = 1.4f;
+
+    /// <summary>How far a learned start strays, in metres (one standard deviation).</summary>
+    public const float LearnedStray = 0.15f;
+
     private readonly Random random;
     private double reactsAt = double.NaN;
+
+    /// <summary>
+    /// What the hints have taught: metres of swipe drawn before the pointer reaches the ball, or NaN while the
+    /// hand still draws as it likes.
+    /// </summary>
+    public float LeadInReach { get; private set; } = float.NaN;
+
+    /// <summary>Seconds by which a taught hand has learned to finish sooner, so the ball meets a longer bat.</summary>
+    public float Sooner { get; private set; }
+
+    /// <summary>A hint read on the field: begin further from the ball (positive) or nearer (negative).</summary>
+    public void Learn(float steps)
+    {
+        var now = float.IsNaN(LeadInReach) ? (LeastLeadIn + MostLeadIn) * 0.5f * (ShortestSwipe + LongestSwipe) * 0.5f : LeadInReach;
+        LeadInReach = Math.Clamp(now + steps * LessonStep, 0.2f, MostLeadInReach);
+        if (steps > 0f) Sooner = MathF.Min(MostSooner, Sooner + SoonerStep);
+    }
 
     public NoviceHand(Random random) => this.random = random;
 
@@ -78,7 +109,14 @@ internal sealed class NoviceHand
         var length = Between(ShortestSwipe, LongestSwipe);
         var seconds = Between(FastestSwipe, SlowestSwipe);
         var leadIn = Between(LeastLeadIn, MostLeadIn);
-        var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray;
+        if (!float.IsNaN(LeadInReach))
+        {
+            // A taught hand begins its swipe about the learned distance before the ball, and carries on past it.
+            var before = MathF.Max(0.1f, LeadInReach + random.NextGaussian() * LearnedStray);
+            length = MathF.Max(length, before / 0.7f);
+            leadIn = before / length;
+        }
+        var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray - Sooner;
         var pressAt = Math.Max(now, arrival - leadIn * seconds);
         return new Swing(through, direction * length, leadIn, seconds, pressAt);
     }

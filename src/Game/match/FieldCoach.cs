@@ -45,6 +45,7 @@ public sealed class FieldCoach : Behaviour
     public SceneObject hintBanner = null!;
     public Text hintText = null!;
 
+    private static FieldCoach? instance;
     private bool isDecided;
     private bool isCoaching;
     private int pressesAtCard;
@@ -56,8 +57,13 @@ public sealed class FieldCoach : Behaviour
     private double onlyCoinsSince = double.NaN;
     private bool isOnlyCoinsHinted;
 
+    public static FieldCoach? Instance => LiveInstance.Of(instance);
+
     /// <summary>The hint on screen, or null.</summary>
     public string? Hint { get; private set; }
+
+    /// <summary>Hints shown so far in this scene, so a reader can tell a new one from the same one still up.</summary>
+    public int HintsShown { get; private set; }
 
     /// <summary>Whether hints are switched on (they are until the player switches them off).</summary>
     public static bool IsOn(Platform.Storage.IPreferenceStore preferences) => preferences.GetInt(HINTS_OFF_KEY, 0) == 0;
@@ -70,6 +76,10 @@ public sealed class FieldCoach : Behaviour
         HideCard();
         HideHint();
     }
+
+    protected override void OnCreate() => LiveInstance.Claim(ref instance, this);
+
+    protected override void OnDestroy() => LiveInstance.Release(ref instance, this);
 
     protected override void OnStart()
     {
@@ -194,6 +204,7 @@ public sealed class FieldCoach : Behaviour
     private void Show(string hint)
     {
         Hint = hint;
+        HintsShown++;
         hintText.Value = hint;
         hintBanner.SetActive(true);
         hintUntil = Time.Time + hintSeconds;
@@ -208,4 +219,7 @@ public sealed class FieldCoach : Behaviour
     private void HideCard() => card.SetActive(false);
 
     private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    [StaticReset]
+    private static void ResetStatics() => instance = null;
 }
