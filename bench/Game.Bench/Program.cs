@@ -26,7 +26,10 @@ internal static class BenchProgram
                 return 0;
             case WindowFrames.Name:
                 return WindowFrames.Run(long.Parse(args[1], CultureInfo.InvariantCulture),
-                    args.Length > 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 540, args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 960);
+                    args.Length > 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 540, args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 960,
+                    args.Length > 4 ? args[4] : null);
+            case InputLatency.Name:
+                return InputLatency.Run(SideBySideRun.GameBuild());
             case "renderer":
                 Console.WriteLine(BarePrimitiveLoop.Renderer());
                 return 0;

@@ -13,12 +13,13 @@ namespace CreaseRush;
 internal static class WindowRunner
 {
 #pragma warning disable RS0030 // The window host is the one place in the game that opens the backend.
-    public static int Run(CommandLine line, string folder, ILog log)
+    /// <summary>Runs the game's window; <paramref name="opened"/> is told of the host once its window is open (the bench measures through it).</summary>
+    public static int Run(CommandLine line, string folder, ILog log, Action<RaylibHost>? opened = null)
     {
         var warmUp = ContentWarmUp.Start();
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
         // data folder, and compiled on other cores at the next start before this thread asks for it. The note
-        // ends with the first frame shown (see NoteStartCompiled).
+        // ends with the first frame shown (see AfterFirstFrame).
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(StartProfileName);
         // The save engine loads while the window opens.
@@ -32,8 +33,9 @@ internal static class WindowRunner
             EndQuietly(starting);
             return 1;
         }
+        opened?.Invoke(host);
         using var game = starting.GetAwaiter().GetResult();
-        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: NoteStartCompiled);
+        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame);
     }
 
     private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)
@@ -62,10 +64,16 @@ internal static class WindowRunner
 
     private const string StartProfileName = "start.jitprofile";
 
-    // Written on another thread once the first frame is shown, not at exit: the runtime writes the note in
+    // The start note is written on another thread once the first frame is shown, not at exit: the runtime writes it in
     // thousands of small writes (5-10 ms), and what is compiled later in play has no place in it. An exit that
     // comes first waits for the write to end.
-    private static void NoteStartCompiled() => Task.Run(static () => ProfileOptimization.StartProfile(null));
+    // Building the first scene leaves garbage and grown heap regions that play never reuses: one compacting
+    // collection then gives back some 25 MB of resident memory.
+    private static void AfterFirstFrame() => Task.Run(static () =>
+    {
+        ProfileOptimization.StartProfile(null);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
 
     // The window's failure is what the player is told; the game started beside it is only put away.
     private static void EndQuietly(Task<StartedGame> starting)

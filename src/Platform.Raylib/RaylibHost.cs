@@ -46,6 +46,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The mouse and keyboard as the game's pointer and back key.</summary>
     public RaylibInput Input { get; } = new();
 
+    /// <summary>How long presses took from reaching the host to the end of the first frame drawn with them.</summary>
+    public PressLatency PressToPicture { get; } = new();
+
     /// <summary>The sound device, or silent voices when none opened.</summary>
     public RaylibAudio Audio { get; }
 
@@ -152,6 +155,7 @@ public sealed class RaylibHost : IDisposable
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             Drawer.Present();
+            if (!double.IsNaN(Input.PressReadSeenAt)) PressToPicture.Add(GetTime() - Input.PressReadSeenAt);
             if (frame == 0) firstFrameShown?.Invoke();
             Input.Sample();
             if (isLast || WindowShouldClose()) break;
@@ -160,13 +164,14 @@ public sealed class RaylibHost : IDisposable
         return exitCode;
     }
 
-    // Reads events every few milliseconds until the frame's time is up: a quick flick pressed and released
-    // between two frames is then seen with both its ends.
+    // Reads events every few milliseconds until the frame's time is up: a release that comes before it is then
+    // seen with its own position. A press starts the next frame at once, so that the swipe is drawn within a
+    // frame of the finger going down, not a frame and its wait later.
     private void WaitForNextFrame(double frameStart, int frameRate)
     {
         if (frameRate <= 0) return;
         var end = frameStart + 1.0 / frameRate;
-        for (var left = end - GetTime(); left > 0; left = end - GetTime())
+        for (var left = end - GetTime(); left > 0 && !Input.IsPressWaiting; left = end - GetTime())
         {
             WaitTime(Math.Min(left, InputReadSeconds));
             PollInputEvents();

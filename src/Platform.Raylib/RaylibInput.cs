@@ -27,12 +27,22 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
     private bool pause;
     private Vector2 pressAt;
     private Vector2 releaseAt;
+    private double pressSeenAt;
     private X11ButtonWatch? buttonWatch;
     private bool isWatchOpened;
     private bool isClickSuspected;
 
     /// <summary>Where the content sits in the window; the host updates it every frame.</summary>
     public ContentViewport Viewport { get; set; } = ContentViewport.Fit(540, 960);
+
+    /// <summary>
+    /// The host's time at which the press handed on by the last <see cref="Read"/> was first seen, or NaN when
+    /// that read handed on none: the start of the press's way to the picture.
+    /// </summary>
+    public double PressReadSeenAt { get; private set; } = double.NaN;
+
+    /// <summary>Whether a press was seen that no frame has read yet.</summary>
+    public bool IsPressWaiting => pressed;
 
     /// <summary>Gathers what the window's last event read saw; the host calls it once after each read.</summary>
     public void Sample()
@@ -44,6 +54,7 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
         {
             pressed = true;
             pressAt = at;
+            pressSeenAt = GetTime();
         }
         if (sawRelease)
         {
@@ -85,7 +96,11 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
         if (buttonWatch is null) return;
         if (isClickSuspected && !sawButton && IsCursorOnScreen() && !IsMouseButtonDown(MouseButton.Left))
         {
-            if (!pressed) pressAt = at;
+            if (!pressed)
+            {
+                pressAt = at;
+                pressSeenAt = GetTime();
+            }
             pressed = released = true;
             releaseAt = at;
         }
@@ -114,6 +129,7 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
             pressed ? pressAt : null,
             released ? releaseAt : null,
             pause);
+        PressReadSeenAt = pressed ? pressSeenAt : double.NaN;
         pressed = released = back = pause = false;
         return snapshot;
     }

@@ -38,7 +38,7 @@ internal static class BareSceneLoop
         var projection = ViewMatrices.Projection(snapshot.FieldOfView, 540f / 960f, snapshot.Near, snapshot.Far);
         var horizon = KernelColor.Lerp(snapshot.Sky, KernelColor.White, 0.5f) with { A = 1f };
         Action flat = () => Flat(world, snapshot);
-        var skyRows = RaylibDrawer.SkyRows(snapshot.Camera, 960);
+        var skyRows = SkyPass.SkyRows(snapshot.Camera, 960);
         var ground = LoadRenderTexture(540, 960);
         BeginTextureMode(ground);
         // As the game draws its sky: a clear to the horizon colour, and the gradient above it without blending.

@@ -17,6 +17,16 @@ internal static partial class ChildRun
     /// <summary>Measures the child as <see cref="Measure"/> does, and returns what it printed.</summary>
     public static (double WallSeconds, double CpuSeconds, string Output) MeasureWithOutput(string assembly, params string[] arguments)
     {
+        var (wall, cpu, output, _) = MeasureWithMemory(assembly, arguments);
+        return (wall, cpu, output);
+    }
+
+    /// <summary>
+    /// Measures the child as <see cref="Measure"/> does, and also what it held resident (the kernel's VmRSS)
+    /// at the last look before it ended; it is looked at four times a second.
+    /// </summary>
+    public static (double WallSeconds, double CpuSeconds, string Output, long LastResidentBytes) MeasureWithMemory(string assembly, params string[] arguments)
+    {
         var info = new ProcessStartInfo(DotNet()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(assembly);
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
@@ -24,11 +34,32 @@ internal static partial class ChildRun
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{assembly} did not start");
         var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEnd();
+        var error = process.StandardError.ReadToEndAsync();
+        long resident = 0;
+        while (!process.WaitForExit(250))
+        {
+            if (Resident(process.Id) is > 0 and var now) resident = now;
+        }
         process.WaitForExit();
         clock.Stop();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(assembly)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {error}");
-        return (clock.Elapsed.TotalSeconds, ChildrenCpu() - before, output.Result);
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(assembly)} {string.Join(' ', arguments)} exited with {process.ExitCode}: {error.Result}");
+        return (clock.Elapsed.TotalSeconds, ChildrenCpu() - before, output.Result, resident);
+    }
+
+    /// <summary>What a process holds resident now, from /proc; 0 when it cannot be read.</summary>
+    public static long Resident(int process)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{process}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        return 0;
     }
 
     private static string DotNet()

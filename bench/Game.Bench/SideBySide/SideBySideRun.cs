@@ -18,8 +18,9 @@ internal static class SideBySideRun
     private const int ShortRun = 3000;
     private const int LongRun = 9000;
 
-    // Enough for the batsman to pass play, the pages, the shop and a video several times.
-    private const int WindowFrameCount = 10_000;
+    // Ten minutes of frames at 60 fps: the batsman passes play, the pages, the shop and a video many times, and
+    // the memory at the end is that of a long session.
+    private const int WindowFrameCount = 36_000;
 
     public static int Run(int rounds)
     {
@@ -44,9 +45,12 @@ internal static class SideBySideRun
         Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
         Console.WriteLine($"| idle menu at 60 fps (cores busy) | {IdleMenu(game):F2} | | | | |");
         Console.WriteLine($"| idle game-over page at 60 fps (cores busy) | {IdleGameOver(game):F2} | | | | |");
+        var (gameResident, bareResident) = Resident(game, bench);
+        Console.WriteLine($"| resident at the end of {WindowFrameCount:N0} frames (MB) | {gameResident / 1048576.0:F0} | | {bareResident / 1048576.0:F0} | | {gameResident / (double)bareResident:F2} |");
         Console.WriteLine();
         // In a process of its own, with a data folder of its own: the game's frames by screen, drawn in a window.
         Console.Write(ChildRun.MeasureWithOutput(bench, WindowFrames.Arguments(WindowFrameCount, 540, 960)).Output);
+        Console.Write(ChildRun.MeasureWithOutput(bench, InputLatency.Name).Output);
         Console.WriteLine();
         InProcess.Print();
         return 0;
@@ -83,7 +87,16 @@ internal static class SideBySideRun
         return (Median(firstTimes), Median(usualTimes), Median(windowTimes));
     }
 
-    private static string GameBuild()
+    // The game's own process and the 35-primitive loop, each looked at just before it ends.
+    private static (long Game, long Bare) Resident(string game, string bench)
+    {
+        var frames = WindowFrameCount.ToString(CultureInfo.InvariantCulture);
+        var played = ChildRun.MeasureWithMemory(game, "--uncapped", "--bot", "--seed", "1", "--frames", frames, "--data-dir", FreshFolder());
+        var bare = ChildRun.MeasureWithMemory(bench, "bare-primitives", frames);
+        return (played.LastResidentBytes, bare.LastResidentBytes);
+    }
+
+    public static string GameBuild()
     {
         var built = typeof(SideBySideRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameBuild").Value!;
         return File.Exists(built) ? built : throw new FileNotFoundException("the game's build is missing: build src/Game in this configuration", built);

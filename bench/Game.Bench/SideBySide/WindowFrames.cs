@@ -37,18 +37,28 @@ internal static class WindowFrames
     // Coins to start with, so that the batsman visits the shop from the first menu and buys there.
     private const int StartCoins = 600;
 
-    public static int Run(long frames, int width, int height)
+    // A screen is pictured once it has stood this many frames, the first few times it comes.
+    private const int ShotAfterFrames = 90;
+    private const int ShotsOfEach = 2;
+
+    /// <summary>Runs the frames and prints the report; with a folder, saves pictures of the screens there instead of measuring.</summary>
+    public static int Run(long frames, int width, int height, string? shots)
     {
-        Measure(frames, width, height).Print();
+        var report = Measure(frames, width, height, shots);
+        if (shots is null) report.Print();
         return 0;
     }
 
-    public static WindowFrameReport Measure(long frames, int width, int height)
+    public static WindowFrameReport Measure(long frames, int width, int height, string? shots = null)
     {
         StaticState.Reset();
         var folder = Directory.CreateTempSubdirectory("crease-rush-bench-").FullName;
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, new MemoryLog()), new RaylibClipboard(), null);
-        using var host = new HeadlessHost(new GameScene(), folder, online: context => DesktopOnlineServices.Create(context, options));
+        // The desktop services answer in real time; pictures to compare between builds want the same frames each run.
+        using var host = shots is null
+            ? new HeadlessHost(new GameScene(), folder, online: context => DesktopOnlineServices.Create(context, options))
+            : new HeadlessHost(new GameScene(), folder);
+        host.Engine.Random.Seed(1);
         host.Start();
         host.Engine.Screen.Resize(width, height);
         IStore.Give(IStoreIDS.VIRTUAL_CURRENCY, StartCoins);
@@ -62,7 +72,8 @@ internal static class WindowFrames
             using var drawer = new RaylibDrawer(FontSet.Load(folder)) { KeepsStillFrames = true, Viewport = ContentViewport.Fit(width, height) };
             var counted = new CountedDrawer(drawer);
             host.Engine.Drawer = counted;
-            return Summarise(Play(host, drawer, counted, bot, frames));
+            var played = Play(host, drawer, counted, bot, frames, shots);
+            return Summarise(played) with { ResidentBytes = ChildRun.Resident(Environment.ProcessId), HeapBytes = GC.GetTotalMemory(forceFullCollection: true) };
         }
         finally
         {
@@ -71,12 +82,15 @@ internal static class WindowFrames
         }
     }
 
-    private static WindowFrame[] Play(HeadlessHost host, RaylibDrawer drawer, CountedDrawer counted, CountedInput bot, long frames)
+    private static WindowFrame[] Play(HeadlessHost host, RaylibDrawer drawer, CountedDrawer counted, CountedInput bot, long frames, string? shots)
     {
         var engine = host.Engine;
         var ads = host.Online.Ads as DesktopRewardedAds;
         var played = new WindowFrame[frames];
         var clock = new Stopwatch();
+        var capture = new RaylibScreenCapture(drawer);
+        var (shown, since) = (ScreenKind.Other, 0L);
+        var taken = new Dictionary<ScreenKind, int>();
         for (long frame = 0; frame < frames; frame++)
         {
             var reloads = engine.ReloadCount;
@@ -84,11 +98,18 @@ internal static class WindowFrames
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
+            if (shots is not null && frame - since == ShotAfterFrames && taken.GetValueOrDefault(shown) < ShotsOfEach)
+            {
+                taken[shown] = taken.GetValueOrDefault(shown) + 1;
+                File.WriteAllBytes(Path.Combine(shots, FormattableString.Invariant($"{shown}-{taken[shown]}.png")), PngEncoder.Encode(capture.Capture()));
+            }
             var presenting = GC.GetAllocatedBytesForCurrentThread();
             drawer.Present();
             clock.Stop();
             var after = GC.GetAllocatedBytesForCurrentThread();
-            played[frame] = new WindowFrame(Kind(engine, ads), after - allocated - bot.TakeBytes(), counted.TakeBytes() + after - presenting,
+            var kind = Kind(engine, ads);
+            if (kind != shown) (shown, since) = (kind, frame);
+            played[frame] = new WindowFrame(kind, after - allocated - bot.TakeBytes(), counted.TakeBytes() + after - presenting,
                 clock.Elapsed.TotalMilliseconds, drawer.Uploads != uploads, engine.ReloadCount != reloads);
         }
         return played;
@@ -218,6 +239,10 @@ internal sealed class CountedInput(Platform.Input.IInputSource bot) : Platform.I
 /// <summary>The window's frames: allocation by screen, and the pacing of play.</summary>
 internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double PlayP50, double PlayP99, double PlayWorst, double WorstNearReload, int Reloads, int UploadFrames)
 {
+    public long ResidentBytes { get; init; }
+
+    public long HeapBytes { get; init; }
+
     public void Print()
     {
         Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) |");
@@ -228,5 +253,6 @@ internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double Pla
         }
         Console.WriteLine(FormattableString.Invariant(
             $"play frames (ms): p50 {PlayP50:F2}, p99 {PlayP99:F2}, worst {PlayWorst:F2} ({PlayWorst / PlayP50:F2}× the median); worst within 5 frames of a reload {WorstNearReload:F2} ({Reloads} reloads); {UploadFrames} frames uploaded new meshes or textures"));
+        Console.WriteLine(FormattableString.Invariant($"memory at the end: {ResidentBytes / 1048576.0:F1} MB resident, managed heap {HeapBytes / 1048576.0:F1} MB after a full collection"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CreaseRush.Match;
 using CreaseRush.Platform.Input;
 using CreaseRush.Platform.Scene;
@@ -26,6 +27,9 @@ public sealed class BotBatsman : IInputSource
     private readonly SwipeFinger finger;
     private readonly SkilledHand skilled;
     private readonly NoviceHand novice;
+    private readonly ArcReader arc;
+    private Vector3 steerTowards;
+    private double holdUntil;
     private bool hasSwung;
     private double swungAt;
     private int hintsRead;
@@ -43,6 +47,7 @@ public sealed class BotBatsman : IInputSource
         finger = new SwipeFinger(engine, isFlick: style == BotStyle.Flick);
         skilled = new SkilledHand(random, Skill);
         novice = new NoviceHand(random);
+        arc = new ArcReader(random);
     }
 
     /// <summary>The finger that presses on through the screens between matches.</summary>
@@ -65,7 +70,11 @@ public sealed class BotBatsman : IInputSource
     /// <inheritdoc/>
     public InputSnapshot Read()
     {
-        if (finger.IsSwiping) return finger.NextFrame();
+        if (finger.IsSwiping)
+        {
+            if (finger.IsHolding) SteerHeldSwipe();
+            return finger.NextFrame();
+        }
         if (Screens.Next(out var tap))
         {
             finger.Pointer = tap.PointerPosition;
@@ -109,7 +118,7 @@ public sealed class BotBatsman : IInputSource
     {
         if (!watch.IsResting) return finger.Idle();
         var marker = Controller.self.tutorial.GetEndPoint();
-        finger.Begin(marker - new System.Numerics.Vector3(0f, 2.6f, 0f), marker);
+        finger.Begin(marker - new Vector3(0f, 2.6f, 0f), marker);
         Swung();
         return finger.NextFrame();
     }
@@ -120,14 +129,31 @@ public sealed class BotBatsman : IInputSource
         if (!novice.TrySwing(view, engine.Time.Time, CrossingPredictor.PlaneZ(engine), out var swing)) return finger.Idle();
         finger.Through(swing.Through, swing.Swipe, swing.LeadIn);
         finger.Pace(swing.PressAt, swing.Seconds);
+        if (novice.IsReadingArc && swing.Board is { } board)
+        {
+            finger.HoldAfterDrag();
+            arc.NewSwipe();
+            steerTowards = board;
+            holdUntil = swing.PressAt + swing.Seconds + NoviceHand.ArcReadingLead + 0.5;
+        }
         Swung();
         return finger.NextFrame();
     }
 
-    /// <summary>The learner reads each new hint on the field once, as a player would.</summary>
+    /// <summary>An arc reader holds its swipe and steers the ring onto its board until the ball is struck or gone.</summary>
+    private void SteerHeldSwipe()
+    {
+        var ball = watch.Ball;
+        var isOver = ball is null || !ball.ActiveInHierarchy || ball.Get<BallView>() is not { isHitted: false } || engine.Time.Time > holdUntil;
+        if (isOver || !GlobalData.isToStartTap) finger.Lift();
+        else if (arc.Steer(steerTowards, out var point)) finger.Steer(point);
+    }
+
+    /// <summary>The learner reads each new hint on the field once, as a player would, and the rules card.</summary>
     private void ReadHints()
     {
         if (FieldCoach.Instance is not { } coach) return;
+        if (coach.card.ActiveSelf) novice.ReadArc();
         if (!coachRead.TryGetTarget(out var last) || last != coach)
         {
             coachRead.SetTarget(coach);

@@ -66,6 +66,17 @@ internal sealed class NoviceHand
     /// <summary>Seconds by which a taught hand has learned to finish sooner, so the ball meets a longer bat.</summary>
     public float Sooner { get; private set; }
 
+    /// <summary>
+    /// Whether the hand has read that the arc shows where the ball lands: it then lays its swipe across the ball's
+    /// way a moment early, so there is time to steer the ring before the ball comes.
+    /// </summary>
+    public bool IsReadingArc { get; private set; }
+
+    /// <summary>Seconds before the ball comes by which an arc reader has its swipe laid.</summary>
+    public const float ArcReadingLead = 0.3f;
+
+    public void ReadArc() => IsReadingArc = true;
+
     /// <summary>A hint read on the field: begin further from the ball (positive) or nearer (negative).</summary>
     public void Learn(float steps)
     {
@@ -93,12 +104,13 @@ internal sealed class NoviceHand
         // The eye judges where the ball will meet the swipe: where its hop crosses the touch plane.
         var meet = hop.ProgressOf(new Vector3(0f, 0f, planeZ));
         var secondsToMeet = MathF.Max(0f, (meet - hop.ProgressOf(view.Transform.Position)) * hop.Duration);
-        swing = Plan(hop.PointAt(meet), secondsToMeet, now, PickBoard());
+        var meeting = hop.PointAt(meet);
+        swing = Plan(meeting, secondsToMeet, now, PickBoard(meeting));
         return true;
     }
 
     /// <summary>One swing at a ball on its last hop, planned as the hand starts to move.</summary>
-    public readonly record struct Swing(Vector3 Through, Vector2 Swipe, float LeadIn, float Seconds, double PressAt);
+    public readonly record struct Swing(Vector3 Through, Vector2 Swipe, float LeadIn, float Seconds, double PressAt, Vector3? Board);
 
     /// <summary>Plans the swing at a ball that will meet the touch plane at the given point in the given seconds; the board is where the hand aims, when one stands.</summary>
     public Swing Plan(Vector3 meeting, float secondsToMeet, double now, Vector3? board)
@@ -116,30 +128,34 @@ internal sealed class NoviceHand
             length = MathF.Max(length, before / 0.7f);
             leadIn = before / length;
         }
-        var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray - Sooner;
+        if (IsReadingArc) leadIn = 0.5f;
+        var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray - Sooner - (IsReadingArc ? ArcReadingLead : 0f);
         var pressAt = Math.Max(now, arrival - leadIn * seconds);
-        return new Swing(through, direction * length, leadIn, seconds, pressAt);
+        return new Swing(through, direction * length, leadIn, seconds, pressAt, board);
     }
 
     /// <summary>A standing point or coin board picked at random, as a newcomer picks whichever catches the eye.</summary>
-    public Vector3? PickBoard()
+    public Vector3? PickBoard(Vector3 from)
     {
         var targets = Controller.self.targetPoint;
         var list = targets.pool.list;
         var standing = 0;
         for (var i = 0; i < list.Count; i++)
         {
-            if (IsBoard(list[i], targets)) standing++;
+            if (IsBoard(list[i], targets) && IsClear(from, list[i])) standing++;
         }
         if (standing == 0) return null;
         var pick = random.Next(standing);
         for (var i = 0; i < list.Count; i++)
         {
-            if (!IsBoard(list[i], targets)) continue;
+            if (!IsBoard(list[i], targets) || !IsClear(from, list[i])) continue;
             if (pick-- == 0) return list[i].Transform.Position;
         }
         return null;
     }
+
+    // One who has read that stumps end the match picks no board with stumps on the way to it.
+    private bool IsClear(Vector3 from, Platform.Scene.SceneObject board) => !IsReadingArc || !TargetChooser.IsWicketInTheWay(from, board.Transform.Position);
 
     internal static bool IsBoard(Platform.Scene.SceneObject copy, TargetPointController targets)
     {

@@ -31,6 +31,20 @@ internal sealed class SwipeFinger
         this.isFlick = isFlick;
     }
 
+    /// <summary>The drag is done and the finger stays down, where <see cref="Steer"/> puts it, until <see cref="Lift"/>.</summary>
+    public bool IsHolding => IsSwiping && isToHold && isSwipeDrawn;
+
+    private bool isToHold;
+
+    /// <summary>Keeps the finger down after the drag of the swipe just begun, instead of lifting it.</summary>
+    public void HoldAfterDrag() => isToHold = true;
+
+    /// <summary>Moves the held finger.</summary>
+    public void Steer(Vector2 screenPoint) => pointer = screenPoint;
+
+    /// <summary>Lifts a held finger in the next frame.</summary>
+    public void Lift() => isToHold = false;
+
     /// <summary>A swipe has been planned and its frames are not all given yet.</summary>
     public bool IsSwiping { get; private set; }
 
@@ -50,6 +64,7 @@ internal sealed class SwipeFinger
         swipeFrom = new Vector2(a.X, a.Y);
         swipeTo = new Vector2(b.X, b.Y);
         IsSwiping = true;
+        isToHold = false;
         isPressed = false;
         isSwipeDrawn = false;
         pressAt = engine.Time.Time;
@@ -109,6 +124,7 @@ internal sealed class SwipeFinger
             pointer = Vector2.Lerp(swipeFrom, swipeTo, t);
             return new InputSnapshot(false, false, true, pointer, false);
         }
+        if (isToHold) return new InputSnapshot(false, false, true, pointer, false);
         IsSwiping = false;
         return new InputSnapshot(false, true, false, pointer, false);
     }

@@ -64,7 +64,7 @@ internal sealed class TargetChooser
     }
 
     /// <summary>A low flight to a board passes through any wicket standing close to its line on the way.</summary>
-    private static bool IsWicketInTheWay(Vector3 from, Vector3 board)
+    internal static bool IsWicketInTheWay(Vector3 from, Vector3 board)
     {
         var wickets = Controller.self.targetPoint.currentActiveWickets;
         var a = new Vector3(from.X, 0f, from.Z);

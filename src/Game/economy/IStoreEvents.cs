@@ -57,6 +57,7 @@ public sealed class IStoreEvents : Behaviour
         var coins = IStore.GetBalance(IStoreIDS.VIRTUAL_CURRENCY);
         UIGamePlayCurrency.UpdateCurrency(coins);
         UIPurchasePageCurrency.UpdateCurrency(coins);
+        UIMenuScores.UpdateCurrency(coins);
     }
 
     private static void CheckOffer()

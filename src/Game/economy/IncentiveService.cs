@@ -69,6 +69,24 @@ public sealed class IncentiveService : Behaviour
         return (Engine.Services.Clock.Now - then).TotalHours >= MAX_HOURS_TO_SHOW_DAILY_OFFER;
     }
 
+    /// <summary>How long until the free gift is on offer again: zero while it is on offer, six hours when no gift time is stored yet.</summary>
+    public TimeSpan TimeToNextGift()
+    {
+        if (IsToShowFirstTimeOffer()) return TimeSpan.Zero;
+        if (!TryGetTime(Engine.Services.Preferences.GetString(DAILY_OFFER_TIME, ""), out var then)) return TimeSpan.FromHours(MAX_HOURS_TO_SHOW_DAILY_OFFER);
+        var left = then.AddHours(MAX_HOURS_TO_SHOW_DAILY_OFFER) - Engine.Services.Clock.Now;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+
+    /// <summary>The wait for the next gift as the menu says it, to the minute above: "NEXT GIFT IN 4H 12M".</summary>
+    public static string NextGiftText(TimeSpan left)
+    {
+        var minutes = (int)Math.Ceiling(left.TotalMinutes);
+        var hours = minutes / 60;
+        var rest = (minutes % 60).ToString(CultureInfo.InvariantCulture) + "M";
+        return "NEXT GIFT IN " + (hours > 0 ? hours.ToString(CultureInfo.InvariantCulture) + "H " + rest : rest);
+    }
+
     public bool IsToShowFirstTimeOffer() => Engine.Services.Preferences.GetInt(FIRST_TIME_OFFER, 0) == 0;
 
     public static void SetFlagToFirstTimeOffer(Engine engine) => engine.Services.Preferences.SetInt(FIRST_TIME_OFFER, 1);

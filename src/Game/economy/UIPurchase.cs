@@ -11,9 +11,10 @@ namespace CreaseRush.Economy;
 public sealed class UIPurchase : Behaviour, IPageExit
 {
     private const string BallTab = "Ball";
-    private static readonly Vector3 Raised = new(15f, 0f, 0f);
-
     public Color selectedPanelColor;
+
+    /// <summary>Where the chosen tab's image moves to; authored with the page.</summary>
+    public Vector3 selectedPanelOffset = new(15f, 0f, 0f);
     public Color deselectedPanelColor;
     public SceneObject currentSelectedPanelButton = null!;
     public SceneObject ballView = null!;
@@ -32,7 +33,7 @@ public sealed class UIPurchase : Behaviour, IPageExit
         if (g != currentSelectedPanelButton)
         {
             Tint(currentSelectedPanelButton, deselectedPanelColor, Vector3.Zero);
-            Tint(g, selectedPanelColor, Raised);
+            Tint(g, selectedPanelColor, selectedPanelOffset);
             currentSelectedPanelButton = g;
         }
         StripOf(ballView).SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using CreaseRush.Platform.Scene;
+using CreaseRush.Toolkit;
 
 namespace CreaseRush.Match;
 
@@ -30,8 +31,15 @@ public sealed class AimGuide : Behaviour
     private BallView? struckSinceLastFrame;
     private double markerUntil;
 
+    private static AimGuide? instance;
+
+    public static AimGuide? Instance => LiveInstance.Of(instance);
+
     /// <summary>True while the guide shows a held swipe's aim.</summary>
     public bool IsAiming { get; private set; }
+
+    /// <summary>Where the held swipe would meet the ball.</summary>
+    public Vector3 AimLaunch { get; private set; }
 
     /// <summary>Where the held swipe would bring the ball down first.</summary>
     public Vector3 AimLanding { get; private set; }
@@ -61,6 +69,8 @@ public sealed class AimGuide : Behaviour
         StrikeFlight.FirstBounce(launch, velocity, Engine.Physics.Gravity, Time.FixedDeltaTime, groundY + ballRadius, out landing, out seconds);
     }
 
+    protected override void OnCreate() => LiveInstance.Claim(ref instance, this);
+
     protected override void OnStart()
     {
         bat = Controller.self.bat;
@@ -83,6 +93,7 @@ public sealed class AimGuide : Behaviour
         Predict(out var launch, out var velocity, out var landing, out var seconds);
         DrawArc(launch, velocity, landing, seconds);
         AimLanding = landing;
+        AimLaunch = launch;
         aimRing.Transform.Position = OnGround(landing);
         if (!aimRing.ActiveSelf) aimRing.SetActive(true);
         IsAiming = true;
@@ -91,6 +102,7 @@ public sealed class AimGuide : Behaviour
     protected override void OnDestroy()
     {
         if (bat is not null) bat.Struck -= OnStruck;
+        LiveInstance.Release(ref instance, this);
     }
 
     private void OnStruck(BallView ball) => struckSinceLastFrame = ball;
@@ -129,4 +141,7 @@ public sealed class AimGuide : Behaviour
     private bool IsWanted() => PracticeNets.IsOn || PlayerSettings.IsAimGuideOn(Engine.Services.Preferences);
 
     private Vector3 OnGround(Vector3 landing) => new(landing.X, groundY + 0.02f, landing.Z);
+
+    [StaticReset]
+    private static void ResetStatics() => instance = null;
 }

@@ -172,7 +172,7 @@ public sealed class UIButton : Behaviour
 
     private static string CoinsText(int coins, string unit) => coins.ToString(System.Globalization.CultureInfo.InvariantCulture) + unit;
 
-    private void OpenPage(string setting) => Engine.Application.OpenUrl(GameSettings.Get(Engine.Services.Online.Settings, setting));
+    private void OpenPage(string setting) => WebPage.Open(Engine, GameSettings.Get(Engine.Services.Online.Settings, setting));
 
     private static void SoundSwitched(bool state)
     {

@@ -49,8 +49,7 @@ public sealed class UIGameOver : Behaviour, IPageExit
     {
         var coins = UIGamePlay.Instance is { IsDestroyed: false } play ? play.rubyHolder : null;
         var afterMatch = coins is not null && coins.ActiveSelf;
-        // The buttons arrive with the page, not alone over the broken glass.
-        if (afterMatch) bottom?.SetActive(false);
+        // The buttons (authored hidden) arrive with the page, not alone over the broken glass.
         if (afterMatch) yield return Wait.one;
         GlobalData.isToShowGameOverUI = true;
         var scores = ScoreManager.Instance;

@@ -31,7 +31,7 @@ public sealed class Application
     /// <summary>Asks the host to end the process after this frame.</summary>
     public void Quit() => IsQuitRequested = true;
 
-    /// <summary>Opens an https address in the user's browser; anything else is refused with a log line.</summary>
+    /// <summary>Opens an https address in the user's browser; anything else is refused with a log line. False when it was not opened.</summary>
     public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
@@ -39,7 +39,6 @@ public sealed class Application
             Log.Line($"Refused to open \"{url}\": only https addresses are opened.");
             return false;
         }
-        urlOpener.Open(uri);
-        return true;
+        return urlOpener.Open(uri);
     }
 }

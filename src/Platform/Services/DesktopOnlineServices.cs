@@ -23,6 +23,7 @@ public static class DesktopOnlineServices
         Native = new DesktopNativePlugin(context.Database, context.Dispatcher, options.Clipboard, context.Clock, PicturesFolder.Resolve(context.DataFolder)),
         Push = new InboxPushService(context.DataFolder, context.Database, context.Dispatcher, context.Clock, context.Log, options.NotificationFile),
         Analytics = new JsonlAnalyticsWriter(context.DataFolder, context.Clock, context.Log),
+        Clipboard = options.Clipboard,
         Settings = options.Settings,
     };
 }

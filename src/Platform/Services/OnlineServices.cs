@@ -7,7 +7,7 @@ using CreaseRush.Platform.Services.Settings;
 
 namespace CreaseRush.Platform.Services;
 
-/// <summary>The outside online kinds: game service, ads, native plugin, push, analytics, and the build settings.</summary>
+/// <summary>The outside online kinds: game service, ads, native plugin, push, analytics, the clipboard and the build settings.</summary>
 public sealed class OnlineServices : IDisposable
 {
     /// <summary>Delivers the services' answers on the game's thread.</summary>
@@ -28,6 +28,9 @@ public sealed class OnlineServices : IDisposable
     /// <summary>The analytics reporter.</summary>
     public required IAnalyticsReporter Analytics { get; init; }
 
+    /// <summary>The system's clipboard.</summary>
+    public required IClipboard Clipboard { get; init; }
+
     /// <summary>The build settings; the game falls back to its own defaults for keys they do not hold.</summary>
     public required BuildSettings Settings { get; init; }
 
@@ -46,6 +49,7 @@ public sealed class OnlineServices : IDisposable
         Native = new ScriptedNativePlugin(dispatcher),
         Push = new ScriptedPushService(),
         Analytics = new MemoryAnalytics(),
+        Clipboard = new MemoryClipboard(),
         Settings = settings ?? new BuildSettings([]),
     };
 }

@@ -6,6 +6,13 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>Every address opened, oldest first.</summary>
     public List<Uri> Opened { get; } = new();
 
+    /// <summary>When set, the addresses are still recorded but reported as not opened, as on a system with no opener.</summary>
+    public bool HasNoOpener { get; set; }
+
     /// <inheritdoc/>
-    public void Open(Uri address) => Opened.Add(address);
+    public bool Open(Uri address)
+    {
+        Opened.Add(address);
+        return !HasNoOpener;
+    }
 }

@@ -11,7 +11,7 @@ public sealed class SystemUrlOpener : IUrlOpener
     public SystemUrlOpener(ILog log) => this.log = log;
 
     /// <inheritdoc/>
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
         var program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
@@ -19,10 +19,12 @@ public sealed class SystemUrlOpener : IUrlOpener
             var info = new ProcessStartInfo(program) { UseShellExecute = false };
             info.ArgumentList.Add(address.AbsoluteUri);
             using var process = Process.Start(info);
+            return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Line($"Could not open {address.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 }

@@ -78,21 +78,28 @@ public sealed class ShopTests
         Assert.Equal("0x", UIPurchasePageCurrency.Instance!.currencyText.Value);
     }
 
-    [Fact]
-    public void Ninety_nine_coins_change_nothing_and_shake_the_counter()
+    [Theory]
+    [InlineData(99, "NEED 1 MORE COIN")]
+    [InlineData(31, "NEED 69 MORE COINS")]
+    public void Too_few_coins_change_nothing_shake_the_counter_and_say_how_many_more_are_needed(int coins, string said)
     {
-        using var game = new ShopGame(coins: 99);
+        using var game = new ShopGame(coins: coins);
         game.OpenShop();
         var texture = Controller.self.bowler.charMaterial.MainTexture;
 
         game.TapTile("char2");
 
-        Assert.Equal(99, game.Coins);
+        Assert.Equal(coins, game.Coins);
         Assert.True(game.IsLocked("char2"));
         Assert.False(game.Host.Preferences.HasKey(BallKey) && game.Host.Preferences.GetString(BallKey) != "char1");
         Assert.Same(texture, Controller.self.bowler.charMaterial.MainTexture);
         Assert.True(UIPurchasePageCurrency.Instance!.anim!.IsInState("NotEnough"));
         Assert.False(game.IsHighlighted("char1"));
+        var counter = UIPurchasePageCurrency.Instance;
+        Assert.True(counter.shortfall!.ActiveInHierarchy);
+        Assert.Equal(said, counter.shortfallText!.Value);
+        game.Screens.Seconds(UIPurchasePageCurrency.ShortfallSeconds + 0.1f);
+        Assert.False(counter.shortfall.ActiveInHierarchy);
     }
 
     [Fact]

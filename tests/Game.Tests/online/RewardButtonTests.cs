@@ -2,6 +2,7 @@ using CreaseRush.Content.Screens;
 using CreaseRush.Economy;
 using CreaseRush.Match;
 using CreaseRush.Online;
+using CreaseRush.Platform.Services.Native;
 using CreaseRush.Platform.Services.Settings;
 using CreaseRush.Screens;
 
@@ -86,6 +87,24 @@ public sealed class RewardButtonTests
         Assert.Equal(GameSettings.Get(game.Host.Online.Settings, setting), opened.OriginalString);
         Assert.Equal("https", opened.Scheme);
         Assert.Equal(report is null ? 0 : 1, game.Events.Count(e => e == report));
+    }
+
+    [Fact]
+    public void Where_the_system_cannot_open_web_addresses_the_address_is_shown_and_put_on_the_clipboard()
+    {
+        using var game = new OnlineFixture();
+        game.Host.Urls.HasNoOpener = true;
+        game.MenuAtRest();
+        game.Tap(game.OnPage("Bottom/SettingsButton"));
+        game.Seconds(0.6f);
+
+        game.Tap(game.OnPage("Bottom/Rows/SettingsMoreButton/RateButton"));
+        game.Seconds(0.6f);
+
+        var address = GameSettings.Get(game.Host.Online.Settings, CONSTANT.RATE_URL);
+        Assert.Equal(address, ((MemoryClipboard)game.Host.Online.Clipboard).Text);
+        Assert.True(game.Dialog.isOpen);
+        Assert.Contains(address, game.Dialog.details!.Value, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using CreaseRush.Online;
 using CreaseRush.Platform.Services.Native;
+using CreaseRush.Platform.UI;
 using CreaseRush.Screens;
 using CreaseRush.Tests.Support;
 
@@ -152,6 +153,37 @@ public sealed class ShareTests
             Assert.True(game.Find("ShareSheet/ShareSheetCanvas").ActiveInHierarchy);
             game.Tap(game.Find("ShareSheet/ShareSheetCanvas/Sheet/DoneButton"));
             Assert.Null(plugin.LastShare);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before);
+        }
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_saved_says_so_on_the_share_sheet_and_leaves_no_file()
+    {
+        using var pictures = new TempFolder();
+        // A file where the pictures folder should be: the game's folder cannot be made inside it.
+        var blocked = pictures.File("not-a-folder");
+        File.WriteAllText(blocked, "");
+        var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", blocked);
+        try
+        {
+            using var game = new OnlineFixture(desktop: true);
+            PressShare(game);
+            game.Step();
+            game.Tap(game.Find("PermissionPrompt/PermissionPromptCanvas/Prompt/AllowButton"));
+            game.Step(2);
+
+            Assert.True(game.Find("ShareSheet/ShareSheetCanvas").ActiveInHierarchy);
+            Assert.Equal("NOT SAVED", game.Find("ShareSheet/ShareSheetCanvas/Sheet/Band/Heading").Get<Text>()!.Value);
+            Assert.Equal("THE PICTURES FOLDER COULD NOT BE MADE", game.Find("ShareSheet/ShareSheetCanvas/Sheet/Size").Get<Text>()!.Value);
+            Assert.Null(game.Clipboard.Text);
+            Assert.Equal(["not-a-folder"], Directory.GetFileSystemEntries(pictures.Path).Select(Path.GetFileName));
+            game.Tap(game.Find("ShareSheet/ShareSheetCanvas/Sheet/DoneButton"));
+            Assert.False(game.Find("ShareSheet/ShareSheetCanvas").ActiveInHierarchy);
         }
         finally
         {

@@ -96,10 +96,7 @@ public sealed class OneFrameClickTests
             }
             case "last ball playback":
             {
-                screens.PlayFromMenu();
-                Assert.True(screens.WaitForPage(PageGameOver.Name, 8f));
-                Assert.True(screens.Host.RunUntil(() => UIGameOver.Instance is { isRevealed: true }, 600));
-                screens.Tap(screens.OnPage("Bottom/" + PageGameOver.LastBallButton));
+                screens.OpenLastBall();
                 screens.Seconds(0.3f);
                 var replay = LastBallReplay.Instance!;
                 return (screens.Find("ReplayCanvas/LastBallOverlay/Catcher"), () => !replay.IsPlaying);

@@ -124,16 +124,12 @@ public sealed class PauseTests
     public void Escape_during_the_last_ball_playback_closes_it_and_asks_nothing()
     {
         using var game = new ScreensFixture();
-        game.PlayFromMenu();
-        Assert.True(game.WaitForPage(PageGameOver.Name, 8f));
-        Assert.True(game.Host.RunUntil(() => UIGameOver.Instance is { isRevealed: true }, 600));
-        game.Tap(game.OnPage("Bottom/" + PageGameOver.LastBallButton));
-        Assert.True(LastBallReplay.Instance!.IsPlaying);
+        game.OpenLastBall();
 
         game.Host.Input.Escape();
         game.Seconds(0.5f);
 
-        Assert.False(LastBallReplay.Instance.IsPlaying);
+        Assert.False(LastBallReplay.Instance!.IsPlaying);
         Assert.False(game.Dialog.isOpen);
         Assert.Equal(PageGameOver.Name, game.Page);
         Assert.True(UIGameOver.Instance!.Owner.ActiveSelf);

@@ -83,5 +83,15 @@ internal sealed class ScreensFixture : IDisposable
         Tap(OnPage("Bottom/PlayButton"));
     }
 
+    /// <summary>Plays a match to its end, waits for the game-over page's reveal and starts the last-ball playback.</summary>
+    public void OpenLastBall()
+    {
+        PlayFromMenu();
+        Assert.True(WaitForPage(CreaseRush.Content.Screens.PageGameOver.Name, 8f));
+        Assert.True(Host.RunUntil(() => UIGameOver.Instance is { isRevealed: true }, 600));
+        Tap(OnPage("Bottom/" + CreaseRush.Content.Screens.PageGameOver.LastBallButton));
+        Assert.True(LastBallReplay.Instance!.IsPlaying);
+    }
+
     public void Dispose() => Host.Dispose();
 }

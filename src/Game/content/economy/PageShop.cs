@@ -63,9 +63,13 @@ internal static class PageShop
         UiKit.Icon(engine, "Coin", pill.Owner, new Vector2(-66f, 0f), 56f, icons.Coin);
         var coins = UiKit.Label(engine, "Coins", pill.Owner, UiKit.Center, new Vector2(24f, 0f), new Vector2(140f, 74f), "0x", UiStyle.BodyText, UiStyle.Paper, 3f);
         var counterAnim = pill.Owner.Add(new Animator { Graph = CounterGraph.Value });
-        pill.Owner.Add(new UIPurchasePageCurrency { currencyText = coins, anim = counterAnim });
+        var shortfall = UiKit.Image(engine, "Shortfall", root, UiKit.Top, new Vector2(0f, -220f), new Vector2(460f, 60f), UiStyle.Red, 30f);
+        var shortfallText = UiKit.Label(engine, "Text", shortfall.Owner, UiKit.Center, Vector2.Zero, new Vector2(440f, 60f), "", UiStyle.SmallText, UiStyle.Paper, 3f);
+        shortfall.RaycastTarget = false;
+        pill.Owner.Add(new UIPurchasePageCurrency { currencyText = coins, anim = counterAnim, shortfall = shortfall.Owner, shortfallText = shortfallText });
 
-        var shop = new UIPurchase { selectedPanelColor = SelectedTab, deselectedPanelColor = DeselectedTab };
+        // The chosen tab shows by its colour alone: a tab that slid sideways when chosen looked misplaced.
+        var shop = new UIPurchase { selectedPanelColor = SelectedTab, deselectedPanelColor = DeselectedTab, selectedPanelOffset = Vector3.Zero };
         var tabs = UiKit.Rect(engine, "Tabs", root, UiKit.Bottom, new Vector2(0f, 600f), new Vector2(640f, 100f));
         var ballTab = Tab(engine, tabs, "Ball", new Vector2(-160f, 0f), "BALLS", SelectedTab, shop);
         Tab(engine, tabs, "Environment", new Vector2(160f, 0f), "ARENAS", DeselectedTab, shop);

@@ -30,10 +30,11 @@ internal static class NativeViews
         var canvas = OverlayKit.Canvas(engine, "ShareSheet");
         var sheet = canvas.Owner.Parent!.Add(new ShareConfirmation { canvas = canvas.Owner, plugin = plugin });
         var card = OverlayKit.Card(engine, "Sheet", canvas.Owner, Vector2.Zero, new Vector2(660f, 820f), "SCREENSHOT SAVED", UiStyle.Orange);
-        OverlayKit.Line(engine, "SavedTo", card, new Vector2(0f, 250f), new Vector2(600f, 44f), UiStyle.SmallText, UiStyle.InkSoft).Value = "SAVED TO";
+        sheet.heading = card.Find("Band/Heading")!.Get<Text>()!;
+        sheet.savedTo = OverlayKit.Line(engine, "SavedTo", card, new Vector2(0f, 250f), new Vector2(600f, 44f), UiStyle.SmallText, UiStyle.InkSoft);
         sheet.where = OverlayKit.Line(engine, "Where", card, new Vector2(0f, 160f), new Vector2(600f, 130f), 28f, UiStyle.Ink);
         sheet.size = OverlayKit.Line(engine, "Size", card, new Vector2(0f, 70f), new Vector2(600f, 40f), 26f, UiStyle.InkSoft);
-        OverlayKit.Line(engine, "Copied", card, new Vector2(0f, 5f), new Vector2(600f, 44f), UiStyle.SmallText, UiStyle.InkSoft).Value = "MESSAGE COPIED TO THE CLIPBOARD";
+        sheet.copied = OverlayKit.Line(engine, "Copied", card, new Vector2(0f, 5f), new Vector2(600f, 44f), UiStyle.SmallText, UiStyle.InkSoft);
         var quote = UiKit.Image(engine, "Quote", card, UiKit.Center, new Vector2(0f, -110f), new Vector2(600f, 150f), new Platform.Rendering.Color(1f, 0.93f, 0.82f), 22f);
         sheet.message = OverlayKit.Line(engine, "Message", quote.Owner, Vector2.Zero, new Vector2(560f, 140f), 34f, UiStyle.Ink, TextAlignment.Center);
         sheet.nextButton = OverlayKit.Button(engine, "DoneButton", card, new Vector2(0f, -300f), new Vector2(260f, 90f), UiStyle.Green, "DONE", sheet.Done).Root;

@@ -59,6 +59,8 @@ internal static class PageGameOver
         // The small button stands in the clear band between the offer boxes and the replay button, with room either side.
         UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(0f, 362f), new Vector2(250f, 60f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
         share.Body.Transform.LocalPosition = ButtonStart;
+        // The page is drawn in the frame it is made, before its reveal starts: the buttons wait for the reveal.
+        bottom.SetActive(false);
 
         root.Add(new UIGameOverScore { currentScoreText = score, bestScoreText = best });
         root.Add(new UIGameOver

@@ -30,6 +30,9 @@ internal static class PageGamePlay
         UiKit.Icon(engine, "Trophy", bestPill.Owner, new Vector2(-66f, 0f), 50f, icons.Trophy, UiStyle.Title);
         var best = UiKit.Label(engine, "Best", bestPill.Owner, UiKit.Center, new Vector2(24f, 0f), new Vector2(140f, 74f), "0", UiStyle.BodyText, UiStyle.Paper, 3f);
         var readout = UiKit.Label(engine, "NextBand", scoreHolder, UiKit.Top, new Vector2(0f, -248f), new Vector2(420f, 50f), "", UiStyle.SmallText, UiStyle.Title, 4f);
+        var explanation = UiKit.Image(engine, "NextBandExplained", scoreHolder, UiKit.Top, new Vector2(0f, -296f), new Vector2(600f, 46f), UiStyle.Pill, 23f);
+        UiKit.Label(engine, "Text", explanation.Owner, UiKit.Center, Vector2.Zero, new Vector2(590f, 46f), UIDifficultyReadout.ExplainText, UiStyle.SmallText * 0.72f, UiStyle.Paper, 3f);
+        explanation.RaycastTarget = false;
 
         var rubyHolder = UiKit.Stretch(engine, "RubyHolder", root);
         var coinPill = UiKit.Image(engine, "CoinPill", rubyHolder, UiKit.TopLeft, new Vector2(130f, -62f), new Vector2(210f, 74f), UiStyle.Pill, 37f);
@@ -63,7 +66,7 @@ internal static class PageGamePlay
 
         root.Add(new UIGamePlayScore { currentScoreText = score, bestScoreText = best });
         root.Add(new UIGamePlayCurrency { currencyText = coins });
-        root.Add(new UIDifficultyReadout { readoutText = readout });
+        root.Add(new UIDifficultyReadout { readoutText = readout, explanation = explanation.Owner });
         root.Add(new UIGamePlay { scoreHolder = scoreHolder, rubyHolder = rubyHolder, tutorial = tutorial, countDownBoard = board, bulbs = bulbs });
         return root;
     }

@@ -21,6 +21,12 @@ internal static class PageMenu
     public static readonly Vector3 BottomStart = new(0f, -500f, 0f);
     public static readonly Vector3 SettingsRowStart = new(-600f, 0f, 0f);
     private const float RowButton = 112f;
+    private const float RowsY = 135f;
+    private const float RowsHeight = 180f;
+    // Where the row buttons' middles stand within the rows (150 from the page's foot, as the gear's), and their labels under them.
+    private const float ButtonInRowY = 150f + 4f - RowsY;
+    private const float LabelY = 84f;
+    private const float LabelSize = 19f;
     public const string NetsButton = "Bottom/NetsButton";
     public const string NetsCaption = "NETS";
 
@@ -46,6 +52,17 @@ internal static class PageMenu
             actions.OpenFreeGiftPanel();
             menuGift.Open();
         }).Root;
+        var wait = UiKit.Image(engine, "NextGift", top, UiKit.Top, new Vector2(0f, -500f), new Vector2(420f, 56f), UiStyle.Pill, 28f);
+        UiKit.Icon(engine, "Gift", wait.Owner, new Vector2(-180f, 0f), 36f, icons.Gift, UiStyle.Pink);
+        menuGift.nextGiftText = UiKit.Label(engine, "Text", wait.Owner, UiKit.Center, new Vector2(18f, 0f), new Vector2(360f, 56f), "", UiStyle.SmallText * 0.8f, UiStyle.Paper, 3f);
+        wait.Owner.SetActive(false);
+        menuGift.nextGiftPill = wait.Owner;
+
+        root.Add(new UIMenuScores
+        {
+            coinsText = Pill(engine, top, "CoinPill", UiKit.TopLeft, new Vector2(250f, -90f), icons.Coin, null),
+            bestText = Pill(engine, top, "BestPill", UiKit.TopRight, new Vector2(-250f, -90f), icons.Trophy, UiStyle.Title),
+        });
 
         UiButtons.Round(engine, "StatsButton", top, UiKit.TopLeft, new Vector2(90f, -90f), 104f, UiStyle.Teal, icons.Stats, () =>
         {
@@ -58,6 +75,7 @@ internal static class PageMenu
         var play = UiButtons.Round(engine, "PlayButton", bottom, UiKit.Bottom, new Vector2(0f, 460f), 250f, UiStyle.Green, icons.Play, actions.Play);
         play.Icon!.Owner.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
         UiButtons.Round(engine, "SettingsButton", bottom, UiKit.Bottom, new Vector2(-282f, 150f), RowButton, UiStyle.Gray, icons.Settings, actions.Settings);
+        Caption(engine, bottom, "SettingsLabel", UiKit.Bottom, new Vector2(-282f, LabelY), RowButton + 20f, "SETTINGS");
 
         UiButtons.Make(engine, "NetsButton", bottom, UiKit.Bottom, new Vector2(-130f, 272f), new Vector2(230f, 66f), UiStyle.Teal, null, NetsCaption, () =>
         {
@@ -65,21 +83,22 @@ internal static class PageMenu
             PracticeNets.Instance?.Begin();
         });
 
-        var rows = UiKit.Rect(engine, "Rows", bottom, UiKit.Bottom, new Vector2(66f, 150f), new Vector2(560f, 150f));
+        // Tall enough below the buttons for their labels, which the mask would otherwise cut.
+        var rows = UiKit.Rect(engine, "Rows", bottom, UiKit.Bottom, new Vector2(66f, RowsY), new Vector2(560f, RowsHeight));
         rows.Add(new RectMask());
         var menuButtons = UiKit.Stretch(engine, "MenuButtons", rows);
         Row(engine, menuButtons,
-            ("ShopButton", UiStyle.Orange, icons.Shop, actions.Purchase),
-            ("LeaderboardButton", UiStyle.Purple, icons.Trophy, actions.Leaderboard),
-            ("AchievementsButton", UiStyle.Teal, icons.Medal, actions.Achievements),
-            ("SoundButton", UiStyle.Blue, icons.SoundOn, actions.ToggleSound));
+            ("ShopButton", "SHOP", UiStyle.Orange, icons.Shop, actions.Purchase),
+            ("LeaderboardButton", "RANKS", UiStyle.Purple, icons.Trophy, actions.Leaderboard),
+            ("AchievementsButton", "AWARDS", UiStyle.Teal, icons.Medal, actions.Achievements),
+            ("SoundButton", "SOUND", UiStyle.Blue, icons.SoundOn, actions.ToggleSound));
         var settingsRow = UiKit.Stretch(engine, "SettingsMoreButton", rows);
         Row(engine, settingsRow,
-            ("TutorialButton", UiStyle.Green, icons.Hand, actions.PlayTutorial),
-            ("RateButton", UiStyle.Yellow, icons.Star, actions.Rate),
-            ("LikeButton", UiStyle.Pink, icons.Heart, actions.Like),
-            ("MoreButton", UiStyle.Blue, icons.More, actions.More),
-            ("OfflineButton", UiStyle.Gray, icons.Online, actions.ToggleOffline));
+            ("TutorialButton", "TUTORIAL", UiStyle.Green, icons.Hand, actions.PlayTutorial),
+            ("RateButton", "RATE", UiStyle.Yellow, icons.Star, actions.Rate),
+            ("LikeButton", "LIKE", UiStyle.Pink, icons.Heart, actions.Like),
+            ("MoreButton", "MORE", UiStyle.Blue, icons.More, actions.More),
+            ("OfflineButton", "ONLINE", UiStyle.Gray, icons.Online, actions.ToggleOffline));
         settingsRow.Transform.LocalPosition = SettingsRowStart;
         settingsRow.SetActive(false);
 
@@ -104,16 +123,28 @@ internal static class PageMenu
         return root;
     }
 
-    private static void Row(Engine engine, SceneObject row, params (string Name, Platform.Rendering.Color Face, Platform.Rendering.Texture2D Icon, Action Click)[] buttons)
+    private static void Row(Engine engine, SceneObject row, params (string Name, string Label, Platform.Rendering.Color Face, Platform.Rendering.Texture2D Icon, Action Click)[] buttons)
     {
         // A row of more than four closes up and shrinks its buttons so it still fits the masked strip.
         var scale = MathF.Min(1f, 3f / (buttons.Length - 1));
         var gap = 138f * scale;
         var x = -gap * (buttons.Length - 1) * 0.5f;
-        foreach (var (name, face, icon, click) in buttons)
+        foreach (var (name, label, face, icon, click) in buttons)
         {
-            UiButtons.Round(engine, name, row, UiKit.Center, new Vector2(x, 4f), RowButton * scale, face, icon, click);
+            var button = UiButtons.Round(engine, name, row, UiKit.Center, new Vector2(x, ButtonInRowY), RowButton * scale, face, icon, click);
+            Caption(engine, button.Root, "Label", UiKit.Center, new Vector2(0f, LabelY - 150f - 4f), gap, label);
             x += gap;
         }
+    }
+
+    // A small caption under an icon button, so its meaning does not have to be guessed.
+    private static void Caption(Engine engine, SceneObject parent, string name, Vector2 anchor, Vector2 at, float width, string text) =>
+        UiKit.Label(engine, name, parent, anchor, at, new Vector2(width, 28f), text, LabelSize, UiStyle.Paper, 3f);
+
+    private static Text Pill(Engine engine, SceneObject top, string name, Vector2 anchor, Vector2 at, Platform.Rendering.Texture2D icon, Platform.Rendering.Color? tint)
+    {
+        var pill = UiKit.Image(engine, name, top, anchor, at, new Vector2(180f, 64f), UiStyle.Pill, 32f);
+        UiKit.Icon(engine, "Icon", pill.Owner, new Vector2(-58f, 0f), 46f, icon, tint);
+        return UiKit.Label(engine, "Value", pill.Owner, UiKit.Center, new Vector2(22f, 0f), new Vector2(120f, 64f), "0", UiStyle.BodyText * 0.9f, UiStyle.Paper, 3f);
     }
 }

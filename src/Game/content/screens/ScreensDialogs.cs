@@ -11,7 +11,10 @@ internal static class ScreensDialogs
 {
     public const int PopUpOrder = 20;
     public const int NavigationOrder = 30;
-    private static readonly Vector2 BoxSize = new(600f, 440f);
+    private static readonly Vector2 BoxSize = new(640f, 440f);
+    // Wide enough, with the caption's size, that the longest caption ("SHARE ANYWAY") stays on one line.
+    private static readonly Vector2 ButtonSize = new(290f, 100f);
+    private const float CaptionSize = 30f;
 
     public static PopUp BuildPopUp(Engine engine)
     {
@@ -22,10 +25,12 @@ internal static class ScreensDialogs
         var details = UiKit.Label(engine, "Details", box, UiKit.Center, new Vector2(0f, 72f), new Vector2(520f, 220f), "", 46f, UiStyle.Ink);
         var popUp = root.Add(new PopUp { canvas = canvas, panel = panel, popUpBox = box, details = details });
         // A row that closes up around the buttons shown, so a one-button notice has its button in the middle.
-        var row = UiKit.Rect(engine, "Buttons", box, UiKit.Center, new Vector2(0f, -125f), new Vector2(540f, 120f));
-        row.Add(new HorizontalLayoutGroup { Spacing = 44f, ChildAlignment = LayoutAlignment.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
-        var submit = UiButtons.Make(engine, "Submit", row, UiKit.Center, Vector2.Zero, new Vector2(220f, 100f), UiStyle.Green, null, "", popUp.Submit);
-        var cancel = UiButtons.Make(engine, "Cancel", row, UiKit.Center, Vector2.Zero, new Vector2(220f, 100f), UiStyle.Red, null, "", popUp.Cancel);
+        var row = UiKit.Rect(engine, "Buttons", box, UiKit.Center, new Vector2(0f, -125f), new Vector2(610f, 120f));
+        row.Add(new HorizontalLayoutGroup { Spacing = 24f, ChildAlignment = LayoutAlignment.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
+        var submit = UiButtons.Make(engine, "Submit", row, UiKit.Center, Vector2.Zero, ButtonSize, UiStyle.Green, null, "", popUp.Submit);
+        var cancel = UiButtons.Make(engine, "Cancel", row, UiKit.Center, Vector2.Zero, ButtonSize, UiStyle.Red, null, "", popUp.Cancel);
+        submit.Caption!.FontSize = CaptionSize;
+        cancel.Caption!.FontSize = CaptionSize;
         popUp.submit = submit.Root;
         popUp.cancel = cancel.Root;
         popUp.submitTextValue = submit.Caption;

@@ -46,11 +46,12 @@ internal static class ScreensOverlays
         var overlay = UiKit.Stretch(engine, "LastBallOverlay", canvas.Owner);
         // Clear, but it takes the click that ends the playback.
         UiKit.Fill(engine, "Catcher", overlay, UiStyle.Night.WithAlpha(0f));
-        var title = UiKit.Image(engine, "Title", overlay, UiKit.Top, new Vector2(0f, -90f), new Vector2(360f, 84f), UiStyle.Red, 42f);
+        // Under the coin and trophy pills, which stay in view.
+        var title = UiKit.Image(engine, "Title", overlay, UiKit.Top, new Vector2(0f, -175f), new Vector2(360f, 84f), UiStyle.Red, 42f);
         UiKit.Label(engine, "Text", title.Owner, UiKit.Center, Vector2.Zero, new Vector2(350f, 84f), "LAST BALL", UiStyle.BodyText, UiStyle.Paper, 4f);
         var readout = UiKit.Image(engine, "Readout", overlay, UiKit.Bottom, new Vector2(0f, 300f), new Vector2(640f, 120f), UiStyle.Pill, 60f);
         var text = UiKit.Label(engine, "Text", readout.Owner, UiKit.Center, Vector2.Zero, new Vector2(620f, 120f), "", UiStyle.BodyText * 1.2f, UiStyle.Title, 5f);
-        UiKit.Label(engine, "Hint", overlay, UiKit.Bottom, new Vector2(0f, 190f), new Vector2(600f, 60f), "CLICK TO CLOSE", UiStyle.SmallText, UiStyle.Paper, 3f);
+        UiKit.Label(engine, "Hint", overlay, UiKit.Bottom, new Vector2(0f, 190f), new Vector2(600f, 60f), "CLICK OR ESC TO CLOSE", UiStyle.SmallText, UiStyle.Paper, 3f);
 
         var stage = engine.CreateObject("LastBallStage");
         var ghost = SceneKit.Mesh(engine, "Ball", stage, Primitives.Sphere(), match.Controller.bowler.charMaterial, Vector3.Zero, new Vector3(BallTemplate.Radius * 2f));

@@ -7,7 +7,7 @@ namespace CreaseRush.Platform.Services.Native;
 /// The desktop's native plugin. Permissions are asked with the game's permission prompt, which reads
 /// <see cref="PendingRequest"/> and answers through <see cref="Answer"/>; a grant or a refusal for good is kept
 /// in the save file, a refusal once is not. Sharing decodes the picture, writes it under a generated name into
-/// the pictures folder, puts the message on the clipboard and records where the file went.
+/// the pictures folder, puts the message on the clipboard and records where the file went, or why it could not.
 /// </summary>
 public sealed class DesktopNativePlugin : INativeBridge
 {
@@ -125,14 +125,55 @@ public sealed class DesktopNativePlugin : INativeBridge
         try
         {
             Directory.CreateDirectory(picturesFolder);
-            var path = FreeName(clock.Now);
-            using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write)) file.Write(png);
-            clipboard.SetText(message);
-            LastShare = new ShareRecord(path, width, height, title, message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new NativeCallException($"the picture could not be saved in {picturesFolder}: {e.Message}", e);
+            throw Failed(new ShareRecord(picturesFolder, width, height, title, message, "THE PICTURES FOLDER COULD NOT BE MADE"), e);
+        }
+        var path = FreeName(clock.Now);
+        // Written whole under a hidden name first, so a full disk or a crash never leaves half a picture.
+        var part = Path.Combine(picturesFolder, "." + Path.GetFileName(path) + ".part");
+        try
+        {
+            using (var file = new FileStream(part, FileMode.CreateNew, FileAccess.Write))
+            {
+                file.Write(png);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(part, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(part);
+            throw Failed(new ShareRecord(picturesFolder, width, height, title, message, InPlayersWords(e)), e);
+        }
+        clipboard.SetText(message);
+        LastShare = new ShareRecord(path, width, height, title, message);
+    }
+
+    // The sheet shows the failure; the caller still learns of it as the plugin's exception.
+    private NativeCallException Failed(ShareRecord failure, Exception cause)
+    {
+        LastShare = failure;
+        return new NativeCallException($"the picture could not be saved in {picturesFolder}: {cause.Message}", cause);
+    }
+
+    private static string InPlayersWords(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "THE PICTURES FOLDER CANNOT BE WRITTEN",
+        // ENOSPC on Unix; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        IOException { HResult: 28 or unchecked((int)0x80070070) or unchecked((int)0x80070027) } => "THE DISK IS FULL",
+        _ => "THE PICTURE COULD NOT BE WRITTEN",
+    };
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
@@ -141,7 +182,7 @@ public sealed class DesktopNativePlugin : INativeBridge
     {
         var stem = "crease-rush-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(picturesFolder, stem + ".png");
-        for (var n = 2; File.Exists(path); n++) path = Path.Combine(picturesFolder, $"{stem}-{n}.png");
+        for (var n = 2; Path.Exists(path); n++) path = Path.Combine(picturesFolder, $"{stem}-{n}.png");
         return path;
     }
 

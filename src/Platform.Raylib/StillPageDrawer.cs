@@ -1,0 +1,77 @@
+using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Scene;
+using CreaseRush.Platform.UI;
+using static Raylib_cs.Raylib;
+
+namespace CreaseRush.Platform.Raylib;
+
+/// <summary>
+/// A page whose camera holds still, kept in render textures (<see cref="StillFrame"/>): its view is drawn
+/// again at the camera's still rate or when it moves, its canvases when their commands change, and a frame
+/// whose picture the window already shows is not sent again.
+/// </summary>
+internal sealed class StillPageDrawer
+{
+    private readonly StillFrame still;
+    private readonly ViewDrawer view;
+    private readonly GroundLayer ground;
+    private readonly UiPainter ui;
+    private readonly WindowFrame frame;
+    private bool isShown;
+    private (ContentViewport Viewport, int Width, int Height) shownWindow;
+
+    public StillPageDrawer(StillFrame still, ViewDrawer view, GroundLayer ground, UiPainter ui, WindowFrame frame)
+    {
+        this.still = still;
+        this.view = view;
+        this.ground = ground;
+        this.ui = ui;
+        this.frame = frame;
+    }
+
+    /// <summary>Whether the window shows the kept picture.</summary>
+    public bool IsShown => isShown;
+
+    // Inside the render textures the content area starts at their corner.
+    public void Draw(Engine engine, SceneCollector scene, Camera camera, List<UiDrawCommand> commands, ContentViewport window, bool sendsEveryFrame)
+    {
+        var local = window with { X = 0, Y = 0 };
+        var isViewDue = still.IsViewDue(window, camera, GetTime());
+        var haveCommandsChanged = still.HaveCommandsChanged(commands);
+        if (isViewDue)
+        {
+            ground.Keep(engine, scene, camera, window);
+            still.BeginViewOverGround();
+            view.Draw(engine, scene, still, local, ViewLayers.OverGround, intoTexture: true);
+            StillFrame.EndView();
+        }
+        if (haveCommandsChanged)
+        {
+            still.BeginCanvases();
+            ui.Draw(commands, local);
+            still.EndCanvases();
+        }
+        if (isViewDue || haveCommandsChanged) still.Compose();
+        if (sendsEveryFrame || isViewDue || haveCommandsChanged || !isShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
+        {
+            frame.Begin(isCovered: true);
+            Show(window);
+            WindowFrame.DrawBars(window);
+        }
+    }
+
+    /// <summary>Copies the kept picture into the window's content area.</summary>
+    public void Show(ContentViewport window)
+    {
+        still.Show(window);
+        isShown = true;
+        shownWindow = (window, GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// <summary>Forgets the kept view and canvases, for a page drawn every frame.</summary>
+    public void Forget()
+    {
+        isShown = false;
+        still.ForgetView();
+    }
+}
