@@ -22,7 +22,8 @@ internal static class BenchProgram
                 BareSceneLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
             case "bare-primitives":
-                BarePrimitiveLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture));
+                if (args.Length > 3) BarePrimitiveLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
+                else BarePrimitiveLoop.Run(long.Parse(args[1], CultureInfo.InvariantCulture));
                 return 0;
             case WindowFrames.Name:
                 return WindowFrames.Run(long.Parse(args[1], CultureInfo.InvariantCulture),

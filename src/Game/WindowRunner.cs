@@ -48,6 +48,8 @@ internal static class WindowRunner
         try
         {
             var engine = new Engine(services, new GameScene(), host.Input);
+            // The window's frames, rounded to 1/65536 s, fit a replay in a byte or two each.
+            engine.Time.FrameTimeQuantum = Replay.FrameCodec.StepQuantum;
             if (line.Seed is { } seed) engine.Random.Seed(seed);
             if (line.Bot) Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
             warmUp.Wait();
@@ -68,10 +70,14 @@ internal static class WindowRunner
     // thousands of small writes (5-10 ms), and what is compiled later in play has no place in it. An exit that
     // comes first waits for the write to end.
     // Building the first scene leaves garbage and grown heap regions that play never reuses: one compacting
-    // collection then gives back some 25 MB of resident memory.
-    private static void AfterFirstFrame() => Task.Run(static () =>
+    // collection gives back some 25 MB of resident memory. It waits a few seconds, so that a start measured to
+    // its first frame, or a quick quit, does not wait for it.
+    private static readonly TimeSpan SettleBeforeCollecting = TimeSpan.FromSeconds(3);
+
+    private static void AfterFirstFrame() => Task.Run(static async () =>
     {
         ProfileOptimization.StartProfile(null);
+        await Task.Delay(SettleBeforeCollecting).ConfigureAwait(false);
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     });
 

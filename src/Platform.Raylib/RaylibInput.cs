@@ -94,7 +94,8 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
             buttonWatch = X11ButtonWatch.TryOpen();
         }
         if (buttonWatch is null) return;
-        if (isClickSuspected && !sawButton && IsCursorOnScreen() && !IsMouseButtonDown(MouseButton.Left))
+        // The raw events are the whole screen's: only a click over this window is this window's.
+        if (isClickSuspected && !sawButton && !IsMouseButtonDown(MouseButton.Left) && IsPointerOverWindow())
         {
             if (!pressed)
             {
@@ -105,6 +106,12 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
             releaseAt = at;
         }
         isClickSuspected = buttonWatch.TakeClick() && !sawButton;
+    }
+
+    private bool IsPointerOverWindow()
+    {
+        var at = GetWindowPosition();
+        return buttonWatch!.IsPointerIn((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
     }
 
     /// <inheritdoc/>

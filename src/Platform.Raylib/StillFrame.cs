@@ -202,11 +202,16 @@ internal sealed class StillFrame : IDisposable
     // A quad that does not blend, not a framebuffer blit: the software renderer spends the same on either each
     // frame, but builds its program for a blit into the window anew at every start (20-50 ms of the first
     // frame), where the quad's comes from its shader cache.
-    public void Show(ContentViewport viewport)
+    public void Show(ContentViewport viewport) => ShowUnblended(picture, viewport);
+
+    /// <summary>Copies the kept 3D view, without the canvases, into the window's content area, for canvases drawn straight over it.</summary>
+    public void ShowView(ContentViewport viewport) => ShowUnblended(view, viewport);
+
+    private static void ShowUnblended(RenderTexture2D source, ContentViewport viewport)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Copy(picture, new Vector2(viewport.X, viewport.Y));
+        Copy(source, new Vector2(viewport.X, viewport.Y));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -8,7 +8,10 @@ namespace CreaseRush.Platform.Raylib;
 /// <summary>
 /// A page whose camera holds still, kept in render textures (<see cref="StillFrame"/>): its view is drawn
 /// again at the camera's still rate or when it moves, its canvases when their commands change, and a frame
-/// whose picture the window already shows is not sent again.
+/// whose picture the window already shows is not sent again. Canvases that change frame after frame (a video
+/// playing, a strip gliding, a page sliding in) are drawn straight over a copy of the kept view in the window
+/// instead, as a page drawn every frame draws them: laying them into their texture and that over the view
+/// would cost three passes over every pixel more.
 /// </summary>
 internal sealed class StillPageDrawer
 {
@@ -18,6 +21,8 @@ internal sealed class StillPageDrawer
     private readonly UiPainter ui;
     private readonly WindowFrame frame;
     private bool isShown;
+    private bool wereCommandsChanged;
+    private bool areCanvasesBehind;
     private (ContentViewport Viewport, int Width, int Height) shownWindow;
 
     public StillPageDrawer(StillFrame still, ViewDrawer view, GroundLayer ground, UiPainter ui, WindowFrame frame)
@@ -38,6 +43,8 @@ internal sealed class StillPageDrawer
         var local = window with { X = 0, Y = 0 };
         var isViewDue = still.IsViewDue(window, camera, GetTime());
         var haveCommandsChanged = still.HaveCommandsChanged(commands);
+        var isLive = haveCommandsChanged && wereCommandsChanged;
+        wereCommandsChanged = haveCommandsChanged;
         if (isViewDue)
         {
             ground.Keep(engine, scene, camera, window);
@@ -45,19 +52,37 @@ internal sealed class StillPageDrawer
             view.Draw(engine, scene, still, local, ViewLayers.OverGround, intoTexture: true);
             StillFrame.EndView();
         }
-        if (haveCommandsChanged)
+        if (isLive)
+        {
+            DrawLive(commands, window);
+            return;
+        }
+        var areCanvasesDue = haveCommandsChanged || areCanvasesBehind;
+        if (areCanvasesDue)
         {
             still.BeginCanvases();
             ui.Draw(commands, local);
             still.EndCanvases();
+            areCanvasesBehind = false;
         }
-        if (isViewDue || haveCommandsChanged) still.Compose();
-        if (sendsEveryFrame || isViewDue || haveCommandsChanged || !isShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
+        if (isViewDue || areCanvasesDue) still.Compose();
+        if (sendsEveryFrame || isViewDue || areCanvasesDue || !isShown || shownWindow != (window, GetScreenWidth(), GetScreenHeight()))
         {
             frame.Begin(isCovered: true);
             Show(window);
             WindowFrame.DrawBars(window);
         }
+    }
+
+    // The kept canvases and picture fall behind; the first frame whose canvases hold still lays them again.
+    private void DrawLive(List<UiDrawCommand> commands, ContentViewport window)
+    {
+        areCanvasesBehind = true;
+        isShown = false;
+        frame.Begin(isCovered: true);
+        still.ShowView(window);
+        ui.Draw(commands, window);
+        WindowFrame.DrawBars(window);
     }
 
     /// <summary>Copies the kept picture into the window's content area.</summary>
@@ -72,6 +97,8 @@ internal sealed class StillPageDrawer
     public void Forget()
     {
         isShown = false;
+        wereCommandsChanged = false;
+        areCanvasesBehind = false;
         still.ForgetView();
     }
 }

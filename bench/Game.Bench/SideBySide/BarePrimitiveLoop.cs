@@ -6,15 +6,15 @@ namespace CreaseRush.Bench.SideBySide;
 
 /// <summary>
 /// A minimal arena of 35 raylib primitives (ground, pitch, stumps, boards, stands, a ball) and a line of text,
-/// drawn in the game's window size with nothing else; with no frames it only opens and closes a window.
+/// drawn in the game's window size (or another) with nothing else; with no frames it only opens and closes a window.
 /// </summary>
 internal static class BarePrimitiveLoop
 {
-    public static void Run(long frames)
+    public static void Run(long frames, int width = 540, int height = 960)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(540, 960, "bare primitives");
+        InitWindow(width, height, "bare primitives");
         SetTargetFPS(0);
         var camera = new Camera3D(new Vector3(0f, 2.2f, -6f), new Vector3(0f, 1f, 12f), Vector3.UnitY, 45f, CameraProjection.Perspective);
         for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using CreaseRush.Platform.Raylib;
 using CreaseRush.Platform.Services;
@@ -57,33 +56,16 @@ internal static class InputLatency
     // swipe up the lower half every half second.
     private static void Swipe()
     {
-        var window = Xdotool("search", "--sync", "--name", RaylibHost.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        var window = SideBySideRun.Xdotool("search", "--sync", "--name", RaylibHost.Title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
         if (window is null) return;
         Thread.Sleep(1500);
-        Xdotool(["mousemove", "--window", window, .. PlayButton.Split(' '), "click", "1"]);
+        SideBySideRun.Xdotool(["mousemove", "--window", window, .. PlayButton.Split(' '), "click", "1"]);
         Thread.Sleep(3000);
         for (var i = 0; i < 16; i++)
         {
-            Xdotool("mousemove", "--window", window, "250", "820", "mousedown", "1", "sleep", "0.05",
+            SideBySideRun.Xdotool("mousemove", "--window", window, "250", "820", "mousedown", "1", "sleep", "0.05",
                 "mousemove", "--window", window, "290", "700", "sleep", "0.05", "mouseup", "1");
             Thread.Sleep(400 + i * 7);
-        }
-    }
-
-    private static string Xdotool(params string[] arguments)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments) info.ArgumentList.Add(argument);
-        try
-        {
-            using var process = Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            return output;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return "";
         }
     }
 }

@@ -18,6 +18,13 @@ internal static class SideBySideRun
     private const int ShortRun = 3000;
     private const int LongRun = 9000;
 
+    // The second size: four times the pixels. Its frames cost some three times as much, so the runs are shorter;
+    // at that cost the batsman is in play by the shorter one's end all the same.
+    private const int LargeWidth = 1080;
+    private const int LargeHeight = 1920;
+    private const int LargeShortRun = 1500;
+    private const int LargeLongRun = 4500;
+
     // Ten minutes of frames at 60 fps: the batsman passes play, the pages, the shop and a video many times, and
     // the memory at the end is that of a long session.
     private const int WindowFrameCount = 36_000;
@@ -33,13 +40,24 @@ internal static class SideBySideRun
         var game = GameBuild();
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformationText()}, renderer: {Renderer(bench)}");
         Console.WriteLine($"frames {ShortRun} and {LongRun}, {rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
-        var gameFrame = Frame(rounds, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
+        var gameFrame = Frame(rounds, ShortRun, LongRun, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
             n => ChildRun.Measure(bench, ["bare-scene", n]), n => ChildRun.Measure(bench, ["bare-primitives", n]));
         Console.WriteLine();
         Console.WriteLine("| Figure | Game | Same-content loop | 35-primitive loop | Game / same | Game / 35 |");
         Console.WriteLine("|---|---|---|---|---|---|");
         Row("frame, wall (ms)", gameFrame[0].Wall, gameFrame[1].Wall, gameFrame[2].Wall);
         Row("frame, CPU on all cores (ms)", gameFrame[0].Cpu, gameFrame[1].Cpu, gameFrame[2].Cpu);
+        if (ScreenFits(LargeWidth, LargeHeight))
+        {
+            var large = Frame(rounds, LargeShortRun, LargeLongRun, n => Resized(game, LargeWidth, LargeHeight, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
+                n => ChildRun.Measure(bench, ["bare-primitives", n, $"{LargeWidth}", $"{LargeHeight}"]));
+            Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight}, wall (ms) | {large[0].Wall:F2} | | {large[1].Wall:F2} | | {large[0].Wall / large[1].Wall:F2} |");
+            Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight}, CPU on all cores (ms) | {large[0].Cpu:F2} | | {large[1].Cpu:F2} | | {large[0].Cpu / large[1].Cpu:F2} |");
+        }
+        else
+        {
+            Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight} | the display is smaller: run under a screen of at least that size | | | | |");
+        }
         var (firstStart, gameStart, windowStart) = Start(rounds * 2, game, bench);
         Console.WriteLine($"| start to first frame (s) | {gameStart:F3} | | bare window {windowStart:F3} | | {gameStart / windowStart:F2} |");
         Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
@@ -56,17 +74,17 @@ internal static class SideBySideRun
         return 0;
     }
 
-    private static (double Wall, double Cpu)[] Frame(int rounds, params Func<string, (double Wall, double Cpu)>[] runs)
+    private static (double Wall, double Cpu)[] Frame(int rounds, int shortRun, int longRun, params Func<string, (double Wall, double Cpu)>[] runs)
     {
         var samples = runs.Select(_ => new List<(double, double)>()).ToArray();
         for (var round = 0; round < rounds; round++)
         {
             for (var r = 0; r < runs.Length; r++)
             {
-                var shortRun = runs[r](ShortRun.ToString(CultureInfo.InvariantCulture));
-                var longRun = runs[r](LongRun.ToString(CultureInfo.InvariantCulture));
-                var frames = (double)(LongRun - ShortRun);
-                samples[r].Add(((longRun.Wall - shortRun.Wall) * 1000 / frames, (longRun.Cpu - shortRun.Cpu) * 1000 / frames));
+                var shorter = runs[r](shortRun.ToString(CultureInfo.InvariantCulture));
+                var longer = runs[r](longRun.ToString(CultureInfo.InvariantCulture));
+                var frames = (double)(longRun - shortRun);
+                samples[r].Add(((longer.Wall - shorter.Wall) * 1000 / frames, (longer.Cpu - shorter.Cpu) * 1000 / frames));
             }
         }
         return samples.Select(s => (Median(s.Select(x => x.Item1)), Median(s.Select(x => x.Item2)))).ToArray();
@@ -85,6 +103,40 @@ internal static class SideBySideRun
             usualTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", folder]).WallSeconds);
         }
         return (Median(firstTimes), Median(usualTimes), Median(windowTimes));
+    }
+
+    // The game opens its window at its usual size; the display's window tool resizes it as a player would drag
+    // it, as soon as it appears, and the game draws at the new size from then on.
+    private static (double Wall, double Cpu) Resized(string game, int width, int height, string[] arguments)
+    {
+        var resize = Task.Run(() => Xdotool("search", "--sync", "--name", Platform.Raylib.RaylibHost.Title, "windowsize", $"{width}", $"{height}"));
+        var measured = ChildRun.Measure(game, arguments);
+        resize.Wait();
+        return measured;
+    }
+
+    private static bool ScreenFits(int width, int height)
+    {
+        var geometry = Xdotool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return geometry.Length == 2 && int.Parse(geometry[0], CultureInfo.InvariantCulture) >= width && int.Parse(geometry[1], CultureInfo.InvariantCulture) >= height;
+    }
+
+    /// <summary>Runs the display's window tool and returns what it printed; nothing when it is not there.</summary>
+    public static string Xdotool(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(info)!;
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return output.Trim();
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "";
+        }
     }
 
     // The game's own process and the 35-primitive loop, each looked at just before it ends.

@@ -161,7 +161,7 @@ internal static class WindowFrames
             }
             if (steady.Count == 0) continue;
             screens.Add(new ScreenFigures(kind, steady.Count, steady.Average(s => s.Bytes), steady.Count(s => s.Bytes > 0),
-                steady.Average(s => s.DrawBytes), steady.Count(s => s.DrawBytes > 0), Median(steady.Select(s => s.Milliseconds))));
+                steady.Average(s => s.DrawBytes), steady.Count(s => s.DrawBytes > 0), Median(steady.Select(s => s.Milliseconds)), steady.Average(s => s.Milliseconds)));
         }
         play.Sort();
         return new WindowFrameReport(screens, Percentile(play, 0.5), Percentile(play, 0.99), play.Count == 0 ? 0 : play[^1], worstNearReload, reloads, uploading);
@@ -192,8 +192,8 @@ internal enum ScreenKind
 /// <summary>One frame: what it showed, what it allocated in all and in drawing, how long it took, whether it uploaded or reloaded.</summary>
 internal readonly record struct WindowFrame(ScreenKind Kind, long Bytes, long DrawBytes, double Milliseconds, bool Uploaded, bool Reloaded);
 
-/// <summary>A screen's steady frames: how many, what they allocated (in all, and drawing), how many allocated at all, the median time.</summary>
-internal readonly record struct ScreenFigures(ScreenKind Kind, int Frames, double MeanBytes, int FramesAllocating, double MeanDrawBytes, int DrawsAllocating, double MedianMilliseconds);
+/// <summary>A screen's steady frames: how many, what they allocated (in all, and drawing), how many allocated at all, the median and mean time.</summary>
+internal readonly record struct ScreenFigures(ScreenKind Kind, int Frames, double MeanBytes, int FramesAllocating, double MeanDrawBytes, int DrawsAllocating, double MedianMilliseconds, double MeanMilliseconds);
 
 /// <summary>The window's drawer, with what its draws allocate on the calling thread counted apart from the frame's logic.</summary>
 internal sealed class CountedDrawer(RaylibDrawer drawer) : IFrameDrawer
@@ -245,11 +245,11 @@ internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double Pla
 
     public void Print()
     {
-        Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) | mean frame (ms) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var s in Screens)
         {
-            Console.WriteLine(FormattableString.Invariant($"| {s.Kind} | {s.Frames} | {s.MeanBytes:F1} | {s.FramesAllocating} | {s.MeanDrawBytes:F1} | {s.DrawsAllocating} | {s.MedianMilliseconds:F2} |"));
+            Console.WriteLine(FormattableString.Invariant($"| {s.Kind} | {s.Frames} | {s.MeanBytes:F1} | {s.FramesAllocating} | {s.MeanDrawBytes:F1} | {s.DrawsAllocating} | {s.MedianMilliseconds:F2} | {s.MeanMilliseconds:F2} |"));
         }
         Console.WriteLine(FormattableString.Invariant(
             $"play frames (ms): p50 {PlayP50:F2}, p99 {PlayP99:F2}, worst {PlayWorst:F2} ({PlayWorst / PlayP50:F2}× the median); worst within 5 frames of a reload {WorstNearReload:F2} ({Reloads} reloads); {UploadFrames} frames uploaded new meshes or textures"));

@@ -43,6 +43,11 @@ public sealed class FieldCoach : Behaviour
     public DeliveryRecorder recorder = null!;
     public SceneObject card = null!;
     public SceneObject hintBanner = null!;
+
+    /// <summary>Where the banner stands in play (below the pitch) and over the game-over page (over its title).</summary>
+    public Vector2 hintInPlay;
+
+    public Vector2 hintAtGameOver;
     public Text hintText = null!;
 
     private static FieldCoach? instance;
@@ -56,6 +61,7 @@ public sealed class FieldCoach : Behaviour
     private int shortStrikes;
     private double onlyCoinsSince = double.NaN;
     private bool isOnlyCoinsHinted;
+    private bool isBannerAtGameOver;
 
     public static FieldCoach? Instance => LiveInstance.Of(instance);
 
@@ -98,6 +104,8 @@ public sealed class FieldCoach : Behaviour
         if (tracked is not null && (!tracked.Owner.ActiveSelf || !tracked.isHitted)) StrikeEnded();
         WatchField();
         if (Hint is not null && Time.Time > hintUntil) HideHint();
+        // A hint raised by the ball that ended the match moves up when the game-over page comes.
+        if (Hint is not null && isBannerAtGameOver != GlobalData.isGameOver) PlaceBanner();
     }
 
     // Once per scene, as play begins: whether this match is coached, and the card before the first one.
@@ -206,8 +214,15 @@ public sealed class FieldCoach : Behaviour
         Hint = hint;
         HintsShown++;
         hintText.Value = hint;
+        PlaceBanner();
         hintBanner.SetActive(true);
         hintUntil = Time.Time + hintSeconds;
+    }
+
+    private void PlaceBanner()
+    {
+        isBannerAtGameOver = GlobalData.isGameOver;
+        if (hintBanner.Get<RectTransform>() is { } rect) rect.AnchoredPosition = isBannerAtGameOver ? hintAtGameOver : hintInPlay;
     }
 
     private void HideHint()

@@ -17,6 +17,7 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        if (!DataFolderPath.IsOwnFile(folder, path, out var reason)) throw new SaveFolderException(folder, $"its lock file cannot be used: {reason}");
         try
         {
             // On Unix the runtime turns "no sharing" into an exclusive flock taken without waiting.

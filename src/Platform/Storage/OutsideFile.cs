@@ -21,7 +21,7 @@ public static class OutsideFile
             FileKind.Missing => "it is missing",
             FileKind.Directory => "it is a folder, not a file",
             FileKind.Link => "it is a link, not a plain file",
-            FileKind.Other => "it is not a plain file (a FIFO, a device or a socket)",
+            FileKind.Other => "it is a FIFO, a device or a socket, not a plain file",
             _ => facts.Size > maxBytes ? $"larger than {maxBytes} bytes" : "",
         };
         if (reason.Length > 0) return null;

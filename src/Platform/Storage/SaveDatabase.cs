@@ -38,6 +38,7 @@ public sealed class SaveDatabase : IDisposable
         if (tables is not null) all.AddRange(tables);
 
         clock ??= new SystemClock();
+        ScratchCopy.RemoveLeftovers(full);
         SetAsideForeignJournal(full, path, log, clock);
         var connection = Connect(full, path, all, out var damage);
         if (connection is null)

@@ -37,6 +37,21 @@ internal sealed class ScratchCopy : IDisposable
         }
     }
 
+    /// <summary>Deletes the copies a game killed while it checked its save left beside the file.</summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var left in Directory.GetDirectories(folder, ".save-check-*"))
+            {
+                if (FileFacts.Of(left, followLinks: false).Kind == FileKind.Directory) new ScratchCopy(left, "").Dispose();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     /// <summary>Deletes the copy.</summary>
     public void Dispose()
     {

@@ -5,9 +5,10 @@ using KernelTexture = CreaseRush.Platform.Rendering.Texture2D;
 namespace CreaseRush.Tests.Window;
 
 /// <summary>
-/// Play drawn over the kept ground layer against the same frames drawn whole, in a window of this process.
+/// Play drawn over the kept ground layer, and the still pages from their kept pictures, against the same frames drawn whole, in a window of this process.
 /// The bowler runs in behind the far stumps and the ball flies over the pitch, so a ground copied without its
-/// depth, copied to the wrong place, or kept after something in it moved shows as a wrong patch.
+/// depth, copied to the wrong place, or kept after something in it moved shows as a wrong patch; on the still
+/// pages, so does a kept picture whose canvases fell behind.
 /// </summary>
 [Collection("Game")]
 public sealed class KeptGroundTests
@@ -38,6 +39,32 @@ public sealed class KeptGroundTests
         }
 
         Assert.True(kept.FramesOverGround > 200, $"only {kept.FramesOverGround} of 300 frames of play were drawn over the kept ground");
+        Assert.True(worst.Pixels <= StrayPixelsAllowed, $"{worst.Pixels} pixels differ at frame {worst.Frame}");
+    }
+
+    // The menu's canvases animate and its page changes to the next: they are drawn straight over the kept view
+    // while they change, and laid into the kept picture again once they hold still.
+    [WindowFact]
+    public void Still_pages_look_as_pages_drawn_whole_while_their_canvases_change_and_after()
+    {
+        using var play = new PlayInWindow("still pages");
+        var host = play.Host;
+        using var kept = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = true, SendsEveryFrame = true };
+        using var whole = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = false };
+        var worst = (Frame: -1, Pixels: 0);
+        var compared = 0;
+        for (var frame = 0; frame < 400; frame++)
+        {
+            host.Step(1);
+            var a = Picture(kept, host.Engine);
+            var b = Picture(whole, host.Engine);
+            if (Platform.Rendering.Camera.Main(host.Engine) is not { StillRedrawRate: > 0 }) continue;
+            compared++;
+            var stray = StrayPixels(a, b);
+            if (stray > worst.Pixels) worst = (frame, stray);
+        }
+
+        Assert.True(compared > 100, $"only {compared} frames of still pages");
         Assert.True(worst.Pixels <= StrayPixelsAllowed, $"{worst.Pixels} pixels differ at frame {worst.Frame}");
     }
 
