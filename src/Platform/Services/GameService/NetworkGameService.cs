@@ -107,6 +107,19 @@ public sealed class NetworkGameService : IGameService, IPublicLeaderboard, IDisp
     public void ShowAchievementsUI() => Local.ShowAchievementsUI();
 
     /// <inheritdoc/>
+    public bool HasOfflineSetting => Local.HasOfflineSetting;
+
+    /// <inheritdoc/>
+    public bool IsOffline
+    {
+        get => Local.IsOffline;
+        set => Local.IsOffline = value;
+    }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views) => views.ShowGameService(Local, this);
+
+    /// <inheritdoc/>
     public void SignOut() => Local.SignOut();
 
     /// <inheritdoc/>
