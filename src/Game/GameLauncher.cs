@@ -26,6 +26,8 @@ internal static class GameLauncher
     private static int RunUnguarded(CommandLine line)
     {
         var log = new ConsoleLog();
+        // A verification reads one file and touches no save folder.
+        if (line.Verify is { } replay) return Replay.ReplayCommand.Verify(replay);
         // Checked before the window opens, so a bad save folder or one in use is one line and no window.
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         // Held until the process ends: two games writing one save would each spend the other's coins.

@@ -48,6 +48,8 @@ internal static class WindowRunner
         try
         {
             var engine = new Engine(services, new GameScene(), host.Input);
+            // The window's frames, rounded to 1/65536 s, fit a replay in a byte or two each.
+            engine.Time.FrameTimeQuantum = Replay.FrameCodec.StepQuantum;
             if (line.Seed is { } seed) engine.Random.Seed(seed);
             if (line.Bot) Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
             warmUp.Wait();

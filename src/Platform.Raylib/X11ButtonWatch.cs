@@ -79,6 +79,14 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
         return clicked;
     }
 
+    /// <summary>True when the pointer lies within the screen rectangle given in pixels from the screen's top left.</summary>
+    public bool IsPointerIn(int left, int top, int width, int height)
+    {
+        if (disposed) return false;
+        if (XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out var x, out var y, out _, out _, out _) == 0) return false;
+        return x >= left && y >= top && x < left + width && y < top + height;
+    }
+
     public void Dispose()
     {
         if (disposed) return;
@@ -149,6 +157,9 @@ internal sealed unsafe partial class X11ButtonWatch : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial void XFreeEventData(IntPtr display, Cookie* cookie);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY, out int x, out int y, out uint mask);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);

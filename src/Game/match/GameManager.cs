@@ -48,7 +48,8 @@ public sealed class GameManager : Behaviour
         GlobalData.isGameOver = true;
         GlobalData.isInGamePlay = false;
         GlobalData.isToStartTap = false;
-        if (isFirstCall && UI.Instance is { gameOverTemplate: { } page } ui) ui.Show(page, false, true);
+        // A playback ends on its own screen: the game-over page would store a best score and make offers.
+        if (isFirstCall && !Replay.ReplayPlayback.IsActive && UI.Instance is { gameOverTemplate: { } page } ui) ui.Show(page, false, true);
         UIMenu.isToQuickStart = true;
         var sounds = SoundManager.Instance;
         sounds?.PlaySound(sounds.gameOver);

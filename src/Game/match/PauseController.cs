@@ -46,6 +46,8 @@ public sealed class PauseController : Behaviour
     /// <summary>Stops the match: scaled time freezes and the overlay shows; a count-in under way stops.</summary>
     public void Pause()
     {
+        // A playback runs on the recorded frames; the live match's pauses were left out of them.
+        if (Replay.ReplayPlayback.IsActive) return;
         GlobalData.isInPause = true;
         Time.TimeScale = 0f;
         overlay.SetActive(true);

@@ -33,7 +33,7 @@ public sealed class ScoreManager : Behaviour
     {
         score += s;
         UIGamePlayScore.UpdateCurrentScore(score);
-        Online.SocialService.Instance?.UnlockAchievement();
+        if (!Replay.ReplayPlayback.IsActive) Online.SocialService.Instance?.UnlockAchievement();
     }
 
     /// <summary>Stores a new best score; only a new best above 5 is celebrated, and never with false.</summary>

@@ -45,6 +45,9 @@ public static class StrikeFlight
     public static Vector3 PointAt(Vector3 from, Vector3 velocity, Vector3 gravity, float seconds) =>
         from + velocity * seconds + gravity * (0.5f * seconds * seconds);
 
+    /// <summary>The shortest frame the walk along a hop steps by, in seconds.</summary>
+    public const float MinFrameSeconds = 1e-3f;
+
     /// <summary>
     /// Follows a ball along its hop a frame at a time, from where it is now, until its path comes within reach of
     /// the bat's segment; the ball is struck where that frame leaves it. False when it passes the bat.
@@ -52,7 +55,8 @@ public static class StrikeFlight
     public static bool MeetingPoint(in BallHop hop, Vector3 ballNow, Vector3 batA, Vector3 batB, float reach, float frameSeconds, out Vector3 meeting)
     {
         var p = hop.ProgressOf(ballNow);
-        var stepP = hop.Duration > 0f && frameSeconds > 0f ? frameSeconds / hop.Duration : 1f;
+        // A frame of next to no time would step the hop by nothing, and the walk would never end.
+        var stepP = hop.Duration > 0f && frameSeconds > 0f ? MathF.Max(frameSeconds, MinFrameSeconds) / hop.Duration : 1f;
         var previous = ballNow;
         meeting = ballNow;
         if (DistanceToSegment(ballNow, batA, batB) <= reach) return true;

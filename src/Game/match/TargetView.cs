@@ -78,7 +78,7 @@ public sealed class TargetView : Behaviour
                 break;
             case TargetType.COIN:
                 MatchEvents.CoinHits++;
-                if (nets is null) Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 1);
+                if (nets is null && !Replay.ReplayPlayback.IsActive) Economy.IStore.Give(Economy.IStoreIDS.VIRTUAL_CURRENCY, 1);
                 popUps.ShowPopUp(Transform.Position, 1, popUps.pool.templates[1]);
                 isToShow = true;
                 sounds?.PlaySound(sounds.coin);

@@ -25,6 +25,7 @@ public sealed class UIDifficultyReadout : Behaviour
 
     private int shownScore = -1;
     private float explainLeft;
+    private bool isExplainDone;
 
     /// <summary>The readout for a score: the points left to the next band, or the top band's line.</summary>
     public static string TextFor(int score)
@@ -51,19 +52,21 @@ public sealed class UIDifficultyReadout : Behaviour
 
     private void Explain(bool isShown)
     {
-        if (explanation is null) return;
+        if (explanation is null || isExplainDone) return;
         if (explainLeft > 0f)
         {
             explainLeft -= Time.DeltaTime;
             if (explainLeft <= 0f || !isShown) explainLeft = 0f;
             if (explainLeft == 0f) explanation.SetActive(false);
+            isExplainDone = explainLeft == 0f;
             return;
         }
         // From the match's first swipe: the player is looking at play by then, and the rules card is gone.
         if (!isShown || !GlobalData.isToStartTap || DifficultyBands.PointsToNext(ScoreManager.score) == 0) return;
         if (Controller.self is not { } match || match.touch.pressCount == 0) return;
         var preferences = Engine.Services.Preferences;
-        if (preferences.GetInt(EXPLAINED_KEY, 0) != 0) return;
+        isExplainDone = preferences.GetInt(EXPLAINED_KEY, 0) != 0;
+        if (isExplainDone) return;
         preferences.SetInt(EXPLAINED_KEY, 1);
         explainLeft = ExplainSeconds;
         explanation.SetActive(true);

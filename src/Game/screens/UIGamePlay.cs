@@ -65,6 +65,7 @@ public sealed class UIGamePlay : Behaviour, IPageExit
         yield return StartTask(Actions.Move(countDownBoard, BoardDip, 0.2f));
         yield return StartTask(Actions.Move(countDownBoard, BoardAway, 0.2f));
         GlobalData.isToStartTap = true;
+        Replay.MatchRecorder.Instance?.Begin();
         var targets = GlobalData.isShowingTutorial ? 3 : 5;
         for (var i = 0; i < targets; i++) match.targetPoint.Show(true);
         match.bowler.Bowl();

@@ -92,6 +92,16 @@ public sealed class Engine : INativeMessageSink
     /// <summary>Number of scene loads after the first.</summary>
     public int ReloadCount { get; private set; }
 
+    /// <summary>
+    /// Seconds of frame time not yet spent on a fixed physics step; where the next step falls. A recording saves it so
+    /// that a playback steps physics on the same beats.
+    /// </summary>
+    public float FixedStepPhase
+    {
+        get => fixedAccumulator;
+        set => fixedAccumulator = value >= 0f && value < Time.FixedDeltaTime ? value : 0f;
+    }
+
     /// <summary>True while a scene load waits for the end of the frame.</summary>
     public bool IsSceneLoadPending => pendingScene.HasValue;
 

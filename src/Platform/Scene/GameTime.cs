@@ -15,6 +15,12 @@ public sealed class GameTime
 
     private float maximumDeltaTime = MaxDeltaTime;
 
+    /// <summary>
+    /// When above 0, each frame's real time is rounded to a whole number of these seconds before the game sees it:
+    /// a window's frames then come in a few sizes that a recording writes in a byte or two.
+    /// </summary>
+    public float FrameTimeQuantum { get; set; }
+
     /// <summary>Length of one physics step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
@@ -36,9 +42,24 @@ public sealed class GameTime
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// Restates the length of the frame being run, keeping the clocks the sums of the frames: a playback that joins
+    /// a recording partway through a frame gives what runs in the rest of it the recorded frame's length.
+    /// </summary>
+    public void RestateFrame(float realSeconds)
+    {
+        var unscaled = realSeconds > 0f ? MathF.Min(realSeconds, maximumDeltaTime) : 0f;
+        var scaled = unscaled * MathF.Max(TimeScale, 0f);
+        Time += scaled - DeltaTime;
+        UnscaledTime += unscaled - UnscaledDeltaTime;
+        DeltaTime = scaled;
+        UnscaledDeltaTime = unscaled;
+    }
+
     internal void BeginFrame(float realSeconds)
     {
         if (!(realSeconds > 0f)) realSeconds = 0f;
+        else if (FrameTimeQuantum > 0f && realSeconds < 1e4f) realSeconds = MathF.Round(realSeconds / FrameTimeQuantum) * FrameTimeQuantum;
         UnscaledDeltaTime = MathF.Min(realSeconds, maximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * MathF.Max(TimeScale, 0f);
         Time += DeltaTime;

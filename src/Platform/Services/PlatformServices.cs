@@ -33,6 +33,9 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The online services: game service, ads, native plugin, push, analytics and build settings.</summary>
     public required OnlineServices Online { get; init; }
 
+    /// <summary>The app's data folder, where the save file and the game's other files live.</summary>
+    public string DataFolder { get; init; } = "";
+
     /// <summary>The save file these services opened, or null when the host gave the preference store.</summary>
     public SaveDatabase? SaveDatabase { get; init; }
 
@@ -68,6 +71,7 @@ public sealed class PlatformServices : IDisposable
             UrlOpener = urlOpener,
             Online = online is null ? OnlineServices.Scripted(dispatcher) : online(new OnlineContext(dataFolder, database!, dispatcher, clock, log)),
             SaveDatabase = database,
+            DataFolder = dataFolder,
             owned = store,
         };
     }

@@ -23,12 +23,28 @@ internal static class GameProcess
     /// <summary>Runs the game with arguments and these environment variables set, or left out where null.</summary>
     public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
-        var info = new ProcessStartInfo(Dotnet)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        using var process = Start(Info(arguments, environment));
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Wait(process);
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game with arguments (and environment variables set, or left out where null) and returns at once; the caller waits for it or kills it.</summary>
+    public static Process StartBackground(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var process = Start(Info(arguments, environment ?? new Dictionary<string, string?>()));
+        // Drained, so a full pipe never stalls the game.
+        process.OutputDataReceived += static (_, _) => { };
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static ProcessStartInfo Info(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
+    {
+        var info = new ProcessStartInfo(Dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(GameAssembly);
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         foreach (var (name, value) in environment)
@@ -36,25 +52,7 @@ internal static class GameProcess
             if (value is null) info.Environment.Remove(name);
             else info.Environment[name] = value;
         }
-        using var process = Start(info);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        Wait(process);
-        return (process.ExitCode, output.Result, error.Result);
-    }
-
-    /// <summary>Starts the game with arguments and returns at once; the caller waits for it or kills it.</summary>
-    public static Process StartBackground(IEnumerable<string> arguments)
-    {
-        var info = new ProcessStartInfo(Dotnet) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(GameAssembly);
-        foreach (var argument in arguments) info.ArgumentList.Add(argument);
-        var process = Start(info);
-        process.OutputDataReceived += static (_, _) => { };
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
+        return info;
     }
 
     /// <summary>Runs the game through the shell with its standard streams redirected, such as "&gt;/dev/full" or "2&gt;&amp;-"; returns the exit code.</summary>

@@ -49,9 +49,9 @@ public sealed class BotRunTests
     {
         StaticState.Reset();
         using var host = new HeadlessHost(new GameScene());
-        host.Engine.Random.Seed(1);
+        host.Engine.Random.Seed(7);
 
-        var report = BotRun.Play(host, 36000, seed: 1, BotStyle.Novice);
+        var report = BotRun.Play(host, 36000, seed: 7, BotStyle.Novice);
 
         Assert.True(report.MatchesEnded >= 10, $"matches ended: {report.MatchesEnded}");
         Assert.True(report.Strikes >= 0.8 * report.Deliveries, $"{report.Strikes} strikes of {report.Deliveries} deliveries");

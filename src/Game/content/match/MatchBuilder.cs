@@ -29,6 +29,7 @@ internal static class MatchBuilder
         MatchBounds.Build(engine);
         var aimGuide = MatchAimGuide.Build(engine);
         var recorder = root.Add(new DeliveryRecorder { ballRadius = BallTemplate.Radius });
+        root.Add(new CreaseRush.Replay.MatchRecorder());
         var tutorial = ScreensTutorial.Build(engine, bowler, arena.Camera);
         var controller = root.Add(new Controller
         {
