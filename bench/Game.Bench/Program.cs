@@ -16,6 +16,8 @@ internal static class BenchProgram
         {
             case SoakCommand.Name:
                 return SoakCommand.Run(args[1..]);
+            case Load.LoadCommand.Name:
+                return Load.LoadCommand.Run(args[1..]);
             case "side-by-side":
                 return SideBySideRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
             case "bare-scene":

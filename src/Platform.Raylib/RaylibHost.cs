@@ -104,6 +104,7 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         isWindowOpen = true;
+        Input.WatchRawClicks();
         return true;
     }
 

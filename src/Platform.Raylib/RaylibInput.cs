@@ -84,15 +84,19 @@ public sealed class RaylibInput : IInputSource, ITextEntry, IDisposable
         buttonWatch = null;
     }
 
+    /// <summary>Starts watching the raw button events, once the window is open and before it shows anything, so no click the window shows an answer to is missed.</summary>
+    public void WatchRawClicks()
+    {
+        if (isWatchOpened) return;
+        isWatchOpened = true;
+        buttonWatch = X11ButtonWatch.TryOpen();
+    }
+
     // A raw click is judged one read later: its events may reach this connection a moment before or after the
     // window library's, and the click was lost only when neither read saw the button move.
     private void TakeMergedClick(Vector2 at, bool sawButton)
     {
-        if (!isWatchOpened)
-        {
-            isWatchOpened = true;
-            buttonWatch = X11ButtonWatch.TryOpen();
-        }
+        WatchRawClicks();
         if (buttonWatch is null) return;
         // The raw events are the whole screen's: only a click over this window is this window's.
         if (isClickSuspected && !sawButton && !IsMouseButtonDown(MouseButton.Left) && IsPointerOverWindow())

@@ -6,29 +6,37 @@ namespace CreaseRush.Bot;
 /// <summary>
 /// A player who has learned that the arc shows where the ball will land: with the swipe held, it moves the finger
 /// a little each frame to bring the aim ring onto the board it wants — turning the swipe towards it and lengthening
-/// or shortening it — as a hand follows what the eye sees, never quite exactly.
+/// or shortening it — as a hand follows what the eye sees, never quite exactly. It keeps the ball it expects on the
+/// drawn bat while it steers: the band over the middle of the swipe is what strikes.
 /// </summary>
 internal sealed class ArcReader
 {
-    /// <summary>Share of the error the hand takes out each frame.</summary>
-    public const float Gain = 0.25f;
+    /// <summary>
+    /// Share of the ring's error the hand takes out each frame: most of it, as a hand steering what it sees follow the
+    /// finger does; the ball gives it only a few frames between the laid swipe and the strike.
+    /// </summary>
+    public const float Gain = 0.6f;
 
     /// <summary>How far the hand's correction strays, as a share of it (one standard deviation).</summary>
     public const float HandStray = 0.5f;
 
-    /// <summary>The most the hand turns a laid swipe, in radians: further, the bat swings off the ball's way.</summary>
-    public const float MostTurn = 0.3f;
+    /// <summary>How far across the drawn bat the hand lets the expected ball lie from its middle line, in metres.</summary>
+    public const float KeepAcross = 0.3f;
+
+    /// <summary>The share of the swipe, from its start, within which the hand keeps the expected ball: the bat's band, less a margin.</summary>
+    public const float KeepFrom = 0.3f;
+
+    public const float KeepTo = 0.7f;
 
     private readonly Random random;
-    private float laidAngle = float.NaN;
 
     public ArcReader(Random random) => this.random = random;
 
-    /// <summary>A new swipe is being laid: its first direction is the one turns are measured from.</summary>
-    public void NewSwipe() => laidAngle = float.NaN;
-
-    /// <summary>Where the held finger should go next to bring the guide's ring towards the board; false when the guide shows no aim.</summary>
-    public bool Steer(Vector3 board, out Vector2 screenPoint)
+    /// <summary>
+    /// Where the held finger should go next to bring the guide's ring towards the board while the ball it expects,
+    /// a point on the touch plane, stays on the bat; false when the guide shows no aim.
+    /// </summary>
+    public bool Steer(Vector3 board, Vector3 ballAt, out Vector2 screenPoint)
     {
         screenPoint = default;
         if (AimGuide.Instance is not { IsAiming: true } guide) return false;
@@ -45,13 +53,31 @@ internal sealed class ArcReader
         // A flight's length grows with the square of the swipe's.
         var stretch = MathF.Sqrt(want.Length() / got.Length()) - 1f;
         var stray = 1f + random.NextGaussian() * HandStray;
+        var sense = MathF.Sign(swipe.Y == 0f ? 1f : swipe.Y);
         var now = MathF.Atan2(swipe.X, MathF.Abs(swipe.Y));
-        if (float.IsNaN(laidAngle)) laidAngle = now;
-        var angle = Math.Clamp(now + turn * Gain * stray, laidAngle - MostTurn, laidAngle + MostTurn);
-        var reach = Math.Clamp(length * (1f + stretch * Gain * stray), 0.4f, touch.maxDistance);
-        var end = start + new Vector3(MathF.Sin(angle) * reach, MathF.Cos(angle) * reach * MathF.Sign(swipe.Y == 0f ? 1f : swipe.Y), 0f);
+        var angle = now + turn * Gain * stray;
+        var reach = length * (1f + stretch * Gain * stray);
+        KeepOnBat(new Vector2(ballAt.X - start.X, (ballAt.Y - start.Y) * sense), ref angle, ref reach);
+        reach = Math.Clamp(reach, 0.4f, touch.maxDistance);
+        var end = start + new Vector3(MathF.Sin(angle) * reach, MathF.Cos(angle) * reach * sense, 0f);
         var screen = touch.mainCamera.WorldToScreenPoint(end);
         screenPoint = new Vector2(screen.X, screen.Y);
         return true;
+    }
+
+    /// <summary>
+    /// Bounds a wanted swipe — its angle from straight up or down, and its length — so the bat still covers the ball
+    /// expected at the given point from the swipe's start (x across, y along the swipe's sense): no further across
+    /// the band than <see cref="KeepAcross"/>, and between <see cref="KeepFrom"/> and <see cref="KeepTo"/> of its length.
+    /// </summary>
+    internal static void KeepOnBat(Vector2 ball, ref float angle, ref float reach)
+    {
+        var ballDistance = ball.Length();
+        if (ballDistance <= KeepAcross) return;
+        var ballAngle = MathF.Atan2(ball.X, ball.Y);
+        var most = MathF.Asin(KeepAcross / ballDistance);
+        angle = Math.Clamp(angle, ballAngle - most, ballAngle + most);
+        var along = ballDistance * MathF.Cos(angle - ballAngle);
+        reach = Math.Clamp(reach, along / KeepTo, along / KeepFrom);
     }
 }

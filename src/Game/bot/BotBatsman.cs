@@ -29,6 +29,7 @@ public sealed class BotBatsman : IInputSource
     private readonly NoviceHand novice;
     private readonly ArcReader arc;
     private Vector3 steerTowards;
+    private Vector3 eyeStray;
     private double holdUntil;
     private bool hasSwung;
     private double swungAt;
@@ -132,8 +133,8 @@ public sealed class BotBatsman : IInputSource
         if (novice.IsReadingArc && swing.Board is { } board)
         {
             finger.HoldAfterDrag();
-            arc.NewSwipe();
             steerTowards = board;
+            eyeStray = new Vector3(random.NextGaussian() * NoviceHand.CloseStrayX, random.NextGaussian() * NoviceHand.CloseStrayY, 0f);
             holdUntil = swing.PressAt + swing.Seconds + NoviceHand.ArcReadingLead + 0.5;
         }
         Swung();
@@ -145,8 +146,25 @@ public sealed class BotBatsman : IInputSource
     {
         var ball = watch.Ball;
         var isOver = ball is null || !ball.ActiveInHierarchy || ball.Get<BallView>() is not { isHitted: false } || engine.Time.Time > holdUntil;
-        if (isOver || !GlobalData.isToStartTap) finger.Lift();
-        else if (arc.Steer(steerTowards, out var point)) finger.Steer(point);
+        if (isOver || !GlobalData.isToStartTap)
+        {
+            finger.Lift();
+            return;
+        }
+        // The eye keeps following the ball as it comes, and judges afresh where the bat must cover it.
+        watch.Sample(ball!.Transform.Position, engine.Time.Time - engine.Time.DeltaTime);
+        var ballAt = finger.Aimed;
+        if (watch.Count == 3 && watch.At(2).Z < JudgeFromZ && CrossingPredictor.Predict(watch, CrossingPredictor.PlaneZ(engine), out var crossing, out _))
+        {
+            ballAt = SwipeFinger.OnPlane(crossing) + eyeStray;
+        }
+        if (arc.Steer(steerTowards, ballAt, out var point)) finger.Steer(point);
+        if (AimGuide.Instance is { IsAiming: true } guide)
+        {
+            var touch = Controller.self.touch;
+            var carry = new Vector2(guide.AimLanding.X - guide.AimLaunch.X, guide.AimLanding.Z - guide.AimLaunch.Z).Length();
+            novice.SeeCarry((touch.endMousePosition - touch.startMousePosition).Length(), carry);
+        }
     }
 
     /// <summary>The learner reads each new hint on the field once, as a player would, and the rules card.</summary>

@@ -19,6 +19,11 @@ internal sealed class NoviceHand
 
     public const float AimStrayY = 0.2f;
 
+    /// <summary>How far the eye's judgement strays once the ball is close, in metres (one standard deviation).</summary>
+    public const float CloseStrayX = 0.12f;
+
+    public const float CloseStrayY = 0.1f;
+
     /// <summary>How far the eye's timing strays, in seconds (one standard deviation).</summary>
     public const float TimingStray = 0.06f;
 
@@ -77,6 +82,23 @@ internal sealed class NoviceHand
 
     public void ReadArc() => IsReadingArc = true;
 
+    /// <summary>
+    /// What the ring has shown an arc reader: metres of carry per square metre of swipe (a flight's length grows with
+    /// the square of the swipe's), or NaN before it has seen one.
+    /// </summary>
+    public float CarryPerSquare { get; private set; } = float.NaN;
+
+    /// <summary>How far a length laid by what the ring has shown strays, as a share of it (one standard deviation).</summary>
+    public const float LengthStray = 0.12f;
+
+    /// <summary>The ring shows a swipe of this length landing this far from the bat: the hand remembers it, the latest most.</summary>
+    public void SeeCarry(float swipeLength, float carry)
+    {
+        if (swipeLength < 0.5f || carry < 1f) return;
+        var seen = carry / (swipeLength * swipeLength);
+        CarryPerSquare = float.IsNaN(CarryPerSquare) ? seen : CarryPerSquare + (seen - CarryPerSquare) * 0.3f;
+    }
+
     /// <summary>A hint read on the field: begin further from the ball (positive) or nearer (negative).</summary>
     public void Learn(float steps)
     {
@@ -128,13 +150,22 @@ internal sealed class NoviceHand
             length = MathF.Max(length, before / 0.7f);
             leadIn = before / length;
         }
-        if (IsReadingArc) leadIn = 0.5f;
+        if (IsReadingArc)
+        {
+            leadIn = 0.5f;
+            // One who has watched the ring knows roughly how long a swipe carries how far, and lays it so from the start.
+            if (board is { } aim && !float.IsNaN(CarryPerSquare))
+            {
+                var distance = Vector2.Distance(new Vector2(through.X, through.Z), new Vector2(aim.X, aim.Z));
+                length = MathF.Sqrt(distance / CarryPerSquare) * (1f + random.NextGaussian() * LengthStray);
+            }
+        }
         var arrival = now + secondsToMeet + random.NextGaussian() * TimingStray - Sooner - (IsReadingArc ? ArcReadingLead : 0f);
         var pressAt = Math.Max(now, arrival - leadIn * seconds);
         return new Swing(through, direction * length, leadIn, seconds, pressAt, board);
     }
 
-    /// <summary>A standing point or coin board picked at random, as a newcomer picks whichever catches the eye.</summary>
+    /// <summary>A standing point or coin board picked at random, as a newcomer picks whichever catches the eye; by its number once the card is read.</summary>
     public Vector3? PickBoard(Vector3 from)
     {
         var targets = Controller.self.targetPoint;
@@ -145,6 +176,7 @@ internal sealed class NoviceHand
             if (IsBoard(list[i], targets) && IsClear(from, list[i])) standing++;
         }
         if (standing == 0) return null;
+        if (IsReadingArc) return PickByNumber(from, list, targets);
         var pick = random.Next(standing);
         for (var i = 0; i < list.Count; i++)
         {
@@ -152,6 +184,27 @@ internal sealed class NoviceHand
             if (pick-- == 0) return list[i].Transform.Position;
         }
         return null;
+    }
+
+    /// <summary>
+    /// One who has read that boards score their number goes for the highest number standing clear, the nearer of
+    /// two alike; a coin only when no board stands, since it brings a new one.
+    /// </summary>
+    private Vector3? PickByNumber(Vector3 from, List<Platform.Scene.SceneObject> list, TargetPointController targets)
+    {
+        Vector3? best = null;
+        var bestWorth = float.MinValue;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!IsBoard(list[i], targets) || !IsClear(from, list[i])) continue;
+            var view = list[i].Get<TargetView>()!;
+            var position = list[i].Transform.Position;
+            var worth = (view.type == TargetType.COIN ? 0.5f : view.score) - 0.001f * Vector3.Distance(from, position);
+            if (worth <= bestWorth) continue;
+            bestWorth = worth;
+            best = position;
+        }
+        return best;
     }
 
     // One who has read that stumps end the match picks no board with stumps on the way to it.

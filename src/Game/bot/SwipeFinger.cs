@@ -85,11 +85,8 @@ internal sealed class SwipeFinger
     /// </summary>
     public void Through(Vector3 through, Vector2 swipe, float leadIn = 0.5f)
     {
-        var touch = Controller.self.touch;
-        var eye = touch.mainCamera.Transform;
-        var sight = through - eye.Position;
-        var depth = Vector3.Dot(sight, eye.Forward);
-        var center = depth > 1e-3f ? eye.Position + sight * (touch.zCameraPosition / depth) : through;
+        var eye = Controller.self.touch.mainCamera.Transform;
+        var center = OnPlane(through);
         var (right, up) = (eye.Right, eye.Up);
         // Solve a·right + b·up = swipe in world x and y.
         var det = right.X * up.Y - up.X * right.Y;
@@ -98,7 +95,21 @@ internal sealed class SwipeFinger
         var b = (right.X * swipe.Y - swipe.X * right.Y) / det;
         var whole = right * a + up * b;
         Begin(center - whole * leadIn, center + whole * (1f - leadIn));
+        Aimed = center;
     }
+
+    /// <summary>Where the line of sight to a world point meets the touch plane: where the pointer covers it.</summary>
+    public static Vector3 OnPlane(Vector3 world)
+    {
+        var touch = Controller.self.touch;
+        var eye = touch.mainCamera.Transform;
+        var sight = world - eye.Position;
+        var depth = Vector3.Dot(sight, eye.Forward);
+        return depth > 1e-3f ? eye.Position + sight * (touch.zCameraPosition / depth) : world;
+    }
+
+    /// <summary>Where on the touch plane the swipe last begun by <see cref="Through"/> was meant to pass the ball.</summary>
+    public Vector3 Aimed { get; private set; }
 
     /// <summary>The pointer for this frame of the swipe under way.</summary>
     public InputSnapshot NextFrame()

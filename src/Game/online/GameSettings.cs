@@ -1,5 +1,6 @@
 using CreaseRush.Match;
 using CreaseRush.Platform.Services;
+using CreaseRush.Platform.Services.GameService;
 using CreaseRush.Platform.Services.Settings;
 
 namespace CreaseRush.Online;
@@ -13,6 +14,7 @@ public static class GameSettings
     public const string adLoadSeconds = "adLoadSeconds";
     public const string videoSeconds = "videoSeconds";
     public const string adLoadsFail = "adLoadsFail";
+    public const string leaderboardServer = "leaderboardServer";
 
     /// <summary>Every setting with its default and form.</summary>
     public static readonly IReadOnlyList<SettingRule> Rules =
@@ -34,6 +36,7 @@ public static class GameSettings
         new(adLoadSeconds, "1.5", SettingForm.Seconds),
         new(videoSeconds, "5", SettingForm.Seconds),
         new(adLoadsFail, "false", SettingForm.Flag),
+        new(leaderboardServer, "", SettingForm.ServerAddress),
     ];
 
     /// <summary>The settings file shipped beside the game.</summary>
@@ -50,6 +53,7 @@ public static class GameSettings
             VideoSeconds = settings.Seconds(videoSeconds),
             AdLoadsFail = settings.Flag(adLoadsFail),
             NotificationFile = notificationFile,
+            LeaderboardServer = LeaderboardAddress.Parse(Get(settings, leaderboardServer)),
         };
 
     /// <summary>A setting's value: the settings' own when they hold the key, else the default.</summary>

@@ -36,6 +36,9 @@ public sealed class SocialService : Behaviour
 
     private static SocialService? instance;
 
+    // A new best waiting for its match's replay, which the recorder writes as the match ends; -1 for none.
+    private int provenScore = -1;
+
     public static SocialService? Instance => instance;
 
     private IGameService Sdk => Engine.Services.Online.GameService;
@@ -83,6 +86,7 @@ public sealed class SocialService : Behaviour
     {
         if (Live() is not { Sdk.IsAuthenticated: true } service) return;
         service.Sdk.ReportScore(score, service.Id(CONSTANT.LEADERBOARD_ID), Ignore);
+        if (service.Sdk is IPublicLeaderboard) service.provenScore = score;
     }
 
     /// <summary>Unlocks the achievement of the running score, when it sits exactly on a threshold.</summary>
@@ -147,6 +151,16 @@ public sealed class SocialService : Behaviour
         NativeActivity.OnPermissionGranted += OnPermissionGranted;
         NativeActivity.OnPermissionDeniedOnce += OnPermissionDeniedOnce;
         NativeActivity.OnPermissionDeniedForever += OnPermissionDeniedForever;
+    }
+
+    // The shared leaderboard takes a score only with the replay of the match that made it.
+    protected override void OnUpdate()
+    {
+        if (provenScore < 0 || Replay.MatchRecorder.Instance is not { IsRecording: false, Saved: { } replay }) return;
+        var score = provenScore;
+        provenScore = -1;
+        if (Sdk is IPublicLeaderboard everyone && Replay.ReplayFile.TryDecode(replay, Replay.ReplayLimits.Default, out _) is { } file && file.Claim.Score == score)
+            everyone.Submit(score, replay, file.Fingerprint);
     }
 
     private static SocialService? Live() => LiveInstance.Of(instance);

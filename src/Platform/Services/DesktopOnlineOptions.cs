@@ -17,4 +17,10 @@ public sealed record DesktopOnlineOptions(BuildSettings Settings, IClipboard Cli
 
     /// <summary>A notification file opened at start, as if tapped.</summary>
     public string? NotificationFile { get; init; }
+
+    /// <summary>The shared leaderboard server, or null to keep every score on this machine.</summary>
+    public Uri? LeaderboardServer { get; init; }
+
+    /// <summary>What carries the leaderboard's requests; null for the system's own HTTP stack.</summary>
+    public HttpMessageHandler? LeaderboardHandler { get; init; }
 }

@@ -12,13 +12,13 @@ namespace CreaseRush.Platform.Services;
 public static class DesktopOnlineServices
 {
     /// <summary>Every table the desktop services keep in the save file.</summary>
-    public static IReadOnlyList<SaveTable> Tables { get; } = [.. LocalGameService.Tables, .. DesktopNativePlugin.Tables, .. InboxPushService.Tables];
+    public static IReadOnlyList<SaveTable> Tables { get; } = [.. LocalGameService.Tables, .. NetworkGameService.Tables, .. DesktopNativePlugin.Tables, .. InboxPushService.Tables];
 
     /// <summary>The desktop services over a host's context.</summary>
     public static OnlineServices Create(OnlineContext context, DesktopOnlineOptions options) => new()
     {
         Dispatcher = context.Dispatcher,
-        GameService = new LocalGameService(context.Database, context.Dispatcher, context.Clock, context.Log),
+        GameService = GameService(context, options),
         Ads = new DesktopRewardedAds(context.Dispatcher, options.AdLoadSeconds, options.VideoSeconds, options.AdLoadsFail),
         Native = new DesktopNativePlugin(context.Database, context.Dispatcher, options.Clipboard, context.Clock, PicturesFolder.Resolve(context.DataFolder)),
         Push = new InboxPushService(context.DataFolder, context.Database, context.Dispatcher, context.Clock, context.Log, options.NotificationFile),
@@ -26,4 +26,11 @@ public static class DesktopOnlineServices
         Clipboard = options.Clipboard,
         Settings = options.Settings,
     };
+
+    private static IGameService GameService(OnlineContext context, DesktopOnlineOptions options)
+    {
+        var local = new LocalGameService(context.Database, context.Dispatcher, context.Clock, context.Log);
+        return options.LeaderboardServer is not { } server ? local
+            : new NetworkGameService(local, context.Database, context.Dispatcher, context.Clock, context.Log, server, options.LeaderboardHandler);
+    }
 }

@@ -38,6 +38,7 @@ public sealed class OnlineServices : IDisposable
     public void Dispose()
     {
         if (Analytics is IDisposable analytics) analytics.Dispose();
+        if (GameService is IDisposable gameService) gameService.Dispose();
     }
 
     /// <summary>Scriptable stand-ins for every kind, answering at once, with the build settings given or none.</summary>

@@ -8,6 +8,7 @@ public sealed class ServiceDispatcher
 {
     private readonly List<(double Due, Action Work)> pending = new();
     private readonly List<Action> due = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> fromWorkers = new();
 
     /// <summary>The unscaled time of the last frame that ran the queue.</summary>
     public double Now { get; private set; }
@@ -22,10 +23,18 @@ public sealed class ServiceDispatcher
         pending.Add((Now + Math.Max(0, delaySeconds), work));
     }
 
+    /// <summary>Runs the work at the next frame; the one way to post from a thread other than the game's.</summary>
+    public void PostFromWorker(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        fromWorkers.Enqueue(work);
+    }
+
     /// <summary>Runs every callback that is due at this time, oldest first; callbacks posted meanwhile wait a frame.</summary>
     public void Run(double now)
     {
         Now = now;
+        while (fromWorkers.TryDequeue(out var work)) pending.Add((now, work));
         if (pending.Count == 0) return;
         due.Clear();
         var write = 0;

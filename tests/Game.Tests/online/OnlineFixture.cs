@@ -21,10 +21,12 @@ namespace CreaseRush.Tests.Online;
 /// </summary>
 internal sealed class OnlineFixture : IDisposable
 {
-    public OnlineFixture(string? dataFolder = null, bool desktop = false, Action<HeadlessHost>? beforeStart = null, BuildSettings? settings = null)
+    public OnlineFixture(string? dataFolder = null, bool desktop = false, Action<HeadlessHost>? beforeStart = null, BuildSettings? settings = null,
+        Func<DesktopOnlineOptions, DesktopOnlineOptions>? desktopOptions = null)
     {
         StaticState.Reset();
         var options = new DesktopOnlineOptions(settings ?? new BuildSettings(GameSettings.Rules), Clipboard) { AdLoadSeconds = 0.5, VideoSeconds = 2 };
+        options = desktopOptions?.Invoke(options) ?? options;
         Func<OnlineContext, OnlineServices>? online = desktop ? context => DesktopOnlineServices.Create(context, options)
             : settings is null ? null : context => OnlineServices.Scripted(context.Dispatcher, settings);
         Host = new HeadlessHost(new GameScene(), dataFolder, online: online);

@@ -15,10 +15,10 @@ internal static class GameServiceViews
     private static readonly Vector2 CardSize = new(660f, 1060f);
 
     /// <summary>Builds the views; the achievements are the thresholds with their ids, in order.</summary>
-    public static GameServiceOverlay Build(Engine engine, LocalGameService service, string leaderboardId, IReadOnlyList<(int Score, string Id)> achievementIds)
+    public static GameServiceOverlay Build(Engine engine, LocalGameService service, IPublicLeaderboard? everyone, string leaderboardId, IReadOnlyList<(int Score, string Id)> achievementIds)
     {
         var canvas = OverlayKit.Canvas(engine, "GameServiceView");
-        var overlay = canvas.Owner.Parent!.Add(new GameServiceOverlay { canvas = canvas.Owner, service = service, leaderboardId = leaderboardId });
+        var overlay = canvas.Owner.Parent!.Add(new GameServiceOverlay { canvas = canvas.Owner, service = service, everyone = everyone, leaderboardId = leaderboardId });
         overlay.reachedTint = UiStyle.Yellow;
         overlay.lockedTint = new Color(0.3f, 0.32f, 0.4f, 0.45f);
         BuildSignIn(engine, canvas.Owner, overlay);
@@ -56,6 +56,15 @@ internal static class GameServiceViews
         overlay.boardFooter = OverlayKit.Line(engine, "Rank", card, new Vector2(0f, -375f), new Vector2(600f, 60f), UiStyle.BodyText, UiStyle.Purple, TextAlignment.Center);
         overlay.boardClose = OverlayKit.Button(engine, "CloseButton", card, new Vector2(0f, -460f), new Vector2(260f, 90f), UiStyle.Red, "CLOSE", overlay.Close).Root;
         overlay.leaderboard = card;
+        if (overlay.everyone is null) return;
+        // With a shared server the heading line becomes two tabs: this player's own scores, and everyone's.
+        overlay.boardHeading.Owner.SetActive(false);
+        var mine = OverlayKit.Button(engine, "MineTab", card, new Vector2(-150f, 368f), new Vector2(280f, 58f), UiStyle.Purple, "MINE", overlay.ShowMine);
+        var all = OverlayKit.Button(engine, "EveryoneTab", card, new Vector2(150f, 368f), new Vector2(280f, 58f), UiStyle.Gray, "EVERYONE", overlay.ShowEveryone);
+        (overlay.mineTab, overlay.mineTabFace) = (mine.Root, mine.Face);
+        (overlay.everyoneTab, overlay.everyoneTabFace) = (all.Root, all.Face);
+        overlay.activeTab = UiStyle.Purple;
+        overlay.idleTab = UiStyle.Gray;
     }
 
     private static void BuildAchievements(Engine engine, SceneObject parent, GameServiceOverlay overlay, IReadOnlyList<(int Score, string Id)> ids)

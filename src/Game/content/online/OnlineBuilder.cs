@@ -1,9 +1,5 @@
 using CreaseRush.Online;
 using CreaseRush.Platform.Scene;
-using CreaseRush.Platform.Services.Ads;
-using CreaseRush.Platform.Services.GameService;
-using CreaseRush.Platform.Services.Native;
-using CreaseRush.Platform.Services.Push;
 
 namespace CreaseRush.Content.Online;
 
@@ -26,31 +22,12 @@ internal static class OnlineBuilder
         var ads = engine.CreateObject("AdService").Add(new AdService { AndroidRewardedID = GameSettings.Get(online.Settings, GameSettings.AndroidRewardedID) });
         var native = engine.CreateObject("NativeBridge").Add(new NativeActivity());
 
-        if (online.GameService is LocalGameService gameService)
-        {
-            GameServiceViews.Build(engine, gameService, GameSettings.Get(online.Settings, CreaseRush.Match.CONSTANT.LEADERBOARD_ID), AchievementIds(online.Settings));
-        }
-        if (online.Ads is DesktopRewardedAds desktopAds)
-        {
-            VideoViews.Build(engine, desktopAds);
-        }
-        if (online.Native is DesktopNativePlugin plugin)
-        {
-            NativeViews.BuildShareConfirmation(engine, plugin);
-            NativeViews.BuildPermissionPrompt(engine, plugin);
-        }
-        if (online.Push is InboxPushService push)
-        {
-            PushViews.Build(engine, push);
-        }
+        var views = new ServiceViews(engine, online.Settings);
+        online.GameService.OfferViews(views);
+        online.Ads.OfferViews(views);
+        online.Native.OfferViews(views);
+        online.Push.OfferViews(views);
         // A later scene's copies give way to the first scene's, which the scene then runs with.
         return new OnlineParts(SocialService.Instance ?? social, AdService.Instance ?? ads, NativeActivity.Instance ?? native);
-    }
-
-    private static (int Score, string Id)[] AchievementIds(Platform.Services.Settings.BuildSettings settings)
-    {
-        var rows = new List<(int, string)>();
-        foreach (var (score, name) in SocialService.Thresholds) rows.Add((score, GameSettings.Get(settings, name)));
-        return [.. rows];
     }
 }

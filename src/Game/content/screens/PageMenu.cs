@@ -103,7 +103,8 @@ internal static class PageMenu
         settingsRow.SetActive(false);
 
         var offline = settingsRow.Find("OfflineButton")!;
-        if (engine.Services.Online.GameService is LocalGameService gameService)
+        var gameService = engine.Services.Online.GameService;
+        if (gameService.HasOfflineSetting)
         {
             root.Add(new UIOfflineSwitch { service = gameService, icon = offline.Find("Body/Icon")!.Get<Image>()!, onlineSprite = icons.Online, offlineSprite = icons.Offline });
         }

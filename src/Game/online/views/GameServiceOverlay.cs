@@ -9,13 +9,22 @@ namespace CreaseRush.Online.Views;
 
 /// <summary>
 /// The desktop game service's own views over the game: the sign-in prompt, the leaderboard (this profile's best
-/// scores with their dates and the rank of the latest) and the seven achievements, locked or reached and when.
+/// scores with their dates and the rank of the latest; with a shared server also everyone's top scores and this
+/// player's rank among them) and the seven achievements, locked or reached and when.
 /// </summary>
 public sealed class GameServiceOverlay : ServiceOverlay
 {
     private const string DateFormat = "d MMM yyyy  HH:mm";
 
     public LocalGameService service = null!;
+    public IPublicLeaderboard? everyone;
+    public SceneObject? mineTab;
+    public SceneObject? everyoneTab;
+    public Image? mineTabFace;
+    public Image? everyoneTabFace;
+    public Color activeTab = Color.White;
+    public Color idleTab = Color.White;
+    public bool showingEveryone;
     public string leaderboardId = "";
     public SceneObject signIn = null!;
     public SceneObject leaderboard = null!;
@@ -33,6 +42,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public SceneObject achievementsClose = null!;
 
     private readonly System.Text.StringBuilder name = new();
+    private int shownBoard = -1;
 
     // Boxed once, so reading the wanted view every frame allocates nothing.
     private static readonly object[] Views = [GameServiceView.None, GameServiceView.SignIn, GameServiceView.Leaderboard, GameServiceView.Achievements];
@@ -46,6 +56,19 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public void SignIn() => service.AnswerSignIn(true, name.ToString());
 
     public void NotNow() => service.AnswerSignIn(false);
+
+    public void ShowMine()
+    {
+        showingEveryone = false;
+        FillLeaderboard();
+    }
+
+    public void ShowEveryone()
+    {
+        showingEveryone = true;
+        everyone?.RefreshBoard();
+        FillLeaderboard();
+    }
 
     protected override void Fill(object wanted)
     {
@@ -67,6 +90,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
     // The name field takes what the keyboard types while the sign-in is asked.
     protected override void Tick()
     {
+        if (showingEveryone && everyone is not null && everyone.BoardVersion != shownBoard && service.OpenView == GameServiceView.Leaderboard) FillEveryone(everyone);
         if (service.OpenView != GameServiceView.SignIn || Engine.InputSource is not ITextEntry keyboard) return;
         var typed = keyboard.ReadTyped();
         if (typed == TypedText.None) return;
@@ -89,6 +113,36 @@ public sealed class GameServiceOverlay : ServiceOverlay
     private void ShowName() => signInName.Value = name + "_";
 
     private void FillLeaderboard()
+    {
+        mineTab?.SetActive(everyone is not null);
+        everyoneTab?.SetActive(everyone is not null);
+        if (mineTabFace is not null) mineTabFace.Color = showingEveryone ? idleTab : activeTab;
+        if (everyoneTabFace is not null) everyoneTabFace.Color = showingEveryone ? activeTab : idleTab;
+        if (showingEveryone && everyone is not null) FillEveryone(everyone);
+        else FillMine();
+    }
+
+    private void FillEveryone(IPublicLeaderboard board)
+    {
+        shownBoard = board.BoardVersion;
+        var shown = board.Board;
+        boardHeading.Value = "EVERYONE'S BEST SCORES";
+        for (var i = 0; i < boardRows.Length; i++)
+        {
+            boardRows[i].Value = shown is not null && i < shown.Top.Count
+                ? string.Create(CultureInfo.InvariantCulture, $"#{shown.Top[i].Rank}   {shown.Top[i].Name}   {shown.Top[i].Score}{(shown.Own?.PlayerId == shown.Top[i].PlayerId ? "   · YOU" : "")}")
+                : "";
+        }
+        boardFooter.Value = shown switch
+        {
+            null => "NO ANSWER FROM THE SERVER YET",
+            { Own: { } own } => string.Create(CultureInfo.InvariantCulture, $"YOU: RANK {own.Rank} OF {shown.Players} · BEST {own.Score}"),
+            { Top.Count: 0 } => "NO SCORES YET: PLAY A MATCH!",
+            _ => "PLAY TO GET ON THE BOARD",
+        };
+    }
+
+    private void FillMine()
     {
         var scores = service.Scores(leaderboardId, 100);
         boardHeading.Value = "BEST SCORES · " + (service.ProfileName ?? service.OfferedName);

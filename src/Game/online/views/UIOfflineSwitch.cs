@@ -5,10 +5,10 @@ using CreaseRush.Platform.UI;
 
 namespace CreaseRush.Online.Views;
 
-/// <summary>The menu's switch for the desktop game service's offline setting; its icon shows the setting.</summary>
+/// <summary>The menu's switch for the game service's offline setting; its icon shows the setting.</summary>
 public sealed class UIOfflineSwitch : Behaviour
 {
-    public LocalGameService service = null!;
+    public IGameService service = null!;
     public Image icon = null!;
     public Texture2D onlineSprite = null!;
     public Texture2D offlineSprite = null!;

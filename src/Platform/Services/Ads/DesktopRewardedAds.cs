@@ -107,4 +107,7 @@ public sealed class DesktopRewardedAds : IRewardedAds
             UserEarnedReward?.Invoke();
         }
     }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views) => views.ShowAds(this);
 }

@@ -8,4 +8,7 @@ public interface IRewardedAds
 
     /// <summary>A new rewarded video for the ad unit, not yet loading.</summary>
     IRewardedVideo CreateRewardedVideo(string adUnitId);
+
+    /// <summary>Hands the views the game must draw for this service, if it has any, to the builder of them.</summary>
+    void OfferViews(IServiceViews views);
 }

@@ -114,4 +114,9 @@ public sealed class ScriptedRewardedAds : IRewardedAds
         /// <summary>The player closed the video.</summary>
         public void Close() => Closed?.Invoke();
     }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views)
+    {
+    }
 }

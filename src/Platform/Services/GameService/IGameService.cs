@@ -29,4 +29,13 @@ public interface IGameService
 
     /// <summary>Signs the local player out.</summary>
     void SignOut();
+
+    /// <summary>True when the service has a setting that takes it offline; one without it ignores <see cref="IsOffline"/>.</summary>
+    bool HasOfflineSetting { get; }
+
+    /// <summary>While true the service behaves as with no network; always false without the setting.</summary>
+    bool IsOffline { get; set; }
+
+    /// <summary>Hands the views the game must draw for this service, if it has any, to the builder of them.</summary>
+    void OfferViews(IServiceViews views);
 }

@@ -248,4 +248,10 @@ public sealed class LocalGameService : IGameService
         var text = clean.ToString().Trim();
         return text.Length == 0 ? "PLAYER" : text;
     }
+
+    /// <inheritdoc/>
+    public bool HasOfflineSetting => true;
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views) => views.ShowGameService(this, null);
 }

@@ -89,4 +89,19 @@ public sealed class ScriptedGameService : IGameService
         IsAuthenticated = success;
         completion(success);
     }
+
+    /// <inheritdoc/>
+    public bool HasOfflineSetting => false;
+
+    /// <inheritdoc/>
+    public bool IsOffline
+    {
+        get => false;
+        set { }
+    }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views)
+    {
+    }
 }

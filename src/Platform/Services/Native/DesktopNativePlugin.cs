@@ -221,4 +221,7 @@ public sealed class DesktopNativePlugin : INativeBridge
 
         public void Dispose() { }
     }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views) => views.ShowNative(this);
 }

@@ -8,4 +8,7 @@ public interface INativeBridge
 
     /// <summary>Where the plugin sends its answers: messages to scene objects by name.</summary>
     void Connect(INativeMessageSink sink);
+
+    /// <summary>Hands the views the game must draw for this service, if it has any, to the builder of them.</summary>
+    void OfferViews(IServiceViews views);
 }

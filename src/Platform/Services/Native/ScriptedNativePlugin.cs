@@ -88,4 +88,9 @@ public sealed class ScriptedNativePlugin : INativeBridge
 
         public void Dispose() => plugin.OpenHandles--;
     }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views)
+    {
+    }
 }

@@ -11,4 +11,7 @@ public interface IPushService
 
     /// <summary>Finishes registering; notifications flow from here on.</summary>
     void EndInit();
+
+    /// <summary>Hands the views the game must draw for this service, if it has any, to the builder of them.</summary>
+    void OfferViews(IServiceViews views);
 }

@@ -260,4 +260,7 @@ public sealed class InboxPushService : IPushService
 
     /// <summary>Where a notification of the tray came from: its identity and its inbox file, if any.</summary>
     private readonly record struct Arrival(string Identity, string? File);
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views) => views.ShowPush(this);
 }

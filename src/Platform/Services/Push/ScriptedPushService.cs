@@ -27,4 +27,9 @@ public sealed class ScriptedPushService : IPushService
         handler(new OpenedNotification(title, message, additionalData));
         return true;
     }
+
+    /// <inheritdoc/>
+    public void OfferViews(IServiceViews views)
+    {
+    }
 }

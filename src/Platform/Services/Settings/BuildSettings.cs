@@ -106,6 +106,7 @@ public sealed class BuildSettings
         SettingForm.AdUnitId => "an ad unit id (ca-app-pub-<16 digits>/<10 digits>)",
         SettingForm.Seconds => "a number of seconds from 0 to 60",
         SettingForm.Flag => "true or false",
+        SettingForm.ServerAddress => "empty, or a server address (https, or http on this machine only)",
         _ => form.ToString(),
     };
 

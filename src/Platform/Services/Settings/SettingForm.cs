@@ -23,4 +23,7 @@ public enum SettingForm
 
     /// <summary>"true" or "false".</summary>
     Flag,
+
+    /// <summary>Empty for none, or a server's address: https, or http on this machine only.</summary>
+    ServerAddress,
 }

@@ -16,6 +16,7 @@ public static class SettingForms
             && All(value, 11, 16, char.IsAsciiDigit) && value[27] == '/' && All(value, 28, 10, char.IsAsciiDigit),
         SettingForm.Seconds => double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s is >= 0 and <= 60,
         SettingForm.Flag => value is "true" or "false",
+        SettingForm.ServerAddress => value.Length == 0 || GameService.LeaderboardAddress.Parse(value) is not null,
         _ => false,
     };
 

@@ -41,7 +41,7 @@ public sealed class GoodsCrashTests
         return (kills, failure.Length > 0 ? failure : CheckNotifications(folder.Path, paid));
     }
 
-    /// <summary>Starts the driver, lets it work for a random while after it is ready and kills it; true when it was still running.</summary>
+    /// <summary>Starts the driver, lets it work for a random while after its first report and kills it; true when it was still running.</summary>
     private static bool RunAndKill(string folder, int seed, int millis, List<string> reported, List<string> paid)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "CreaseRush.GoodsCrashDriver"))
@@ -53,18 +53,21 @@ public sealed class GoodsCrashTests
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         using var child = Process.Start(start)!;
         var lines = new List<string>();
-        var ready = new ManualResetEventSlim();
+        var working = new ManualResetEventSlim();
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
             lock (lines)
             {
-                if (e.Data == "ready") ready.Set();
-                else lines.Add(e.Data);
+                if (e.Data == "ready") return;
+                lines.Add(e.Data);
+                working.Set();
             }
         };
         child.BeginOutputReadLine();
-        ready.Wait(TimeSpan.FromSeconds(20));
+        // The random while starts at the first reported change, so a slow machine cannot kill every run before
+        // it has done anything and leave the file's checks with nothing to check.
+        working.Wait(TimeSpan.FromSeconds(20));
         Thread.Sleep(millis);
         var killed = !child.HasExited;
         child.Kill();
