@@ -41,6 +41,7 @@ internal static class WindowRunner
         }
         opened?.Invoke(host);
         using var game = starting.GetAwaiter().GetResult();
+        CreaseRush.Replay.ReplayTheatre.IsHosted = true;
         if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
         return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
     }

@@ -25,6 +25,10 @@ public static class ReplayTheatre
 
     private static Session? session;
 
+    /// <summary>True where a host runs <see cref="Step"/> in place of its frames (the window); elsewhere nothing can be watched.</summary>
+    [ProcessWide]
+    public static bool IsHosted;
+
     public static bool IsOpen => session is not null;
 
     /// <summary>The recorded frame the playback has reached.</summary>

@@ -63,7 +63,7 @@ public sealed class UIButton : Behaviour
     public void WatchMatch()
     {
         Click();
-        if (UIGameOver.Instance is not { isRevealed: true } || CreaseRush.Replay.MatchRecorder.Instance?.Saved is not { } saved) return;
+        if (!CreaseRush.Replay.ReplayTheatre.IsHosted || UIGameOver.Instance is not { isRevealed: true } || CreaseRush.Replay.MatchRecorder.Instance?.Saved is not { } saved) return;
         if (CreaseRush.Replay.ReplayFile.TryDecode(saved, CreaseRush.Replay.ReplayLimits.Default, out _) is { } replay) CreaseRush.Replay.ReplayTheatre.Open(Engine, replay);
     }
 
