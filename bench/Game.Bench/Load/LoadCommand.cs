@@ -80,8 +80,9 @@ internal static class LoadCommand
 
     private static void MeasureVerify(byte[] replay)
     {
-        ReplayVerifier.Verify(replay, ReplayLimits.Default);
-        const int Rounds = 5;
+        // Warmed up the way a server is after its first submissions, so the match code runs fully compiled.
+        for (var i = 0; i < 40; i++) ReplayVerifier.Verify(replay, ReplayLimits.Default);
+        const int Rounds = 20;
         var self = Process.GetCurrentProcess();
         var cpu = self.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
