@@ -136,7 +136,13 @@ public static class ReplayTheatre
     private static void LeadInFrame(Engine engine, Session s, float realSeconds)
     {
         s.Input.Next = default;
-        if (!engine.IsSceneLoadPending && !GlobalData.isInGamePlay && UI.Instance is { isLoading: false } && GameManager.Instance is { } game && UIReplayTheatre.Instance is not null) game.DoPlay();
+        // The play button is pressed once, a few frames into the new scene: its first frame resets the match flags.
+        if (engine.ReloadCount > s.ReloadsAtRestart && !engine.IsSceneLoadPending) s.FramesInScene++;
+        if (!s.IsPlayPressed && s.FramesInScene > 2 && UI.Instance is { isLoading: false } && GameManager.Instance is { } game)
+        {
+            s.IsPlayPressed = true;
+            game.DoPlay();
+        }
         engine.Frame(realSeconds);
         if (ReplayPlayback.HasBegun) BeginFrames(s);
     }
@@ -229,6 +235,9 @@ public static class ReplayTheatre
         s.Reader = null;
         s.Pending = s.Following = null;
         s.Frame = 0;
+        s.IsPlayPressed = false;
+        s.FramesInScene = 0;
+        s.ReloadsAtRestart = engine.ReloadCount;
         engine.LoadScene(0);
     }
 
@@ -243,6 +252,9 @@ public static class ReplayTheatre
         public float Speed { get; set; } = 1f;
         public bool IsPaused { get; set; }
         public float Owed { get; set; }
+        public bool IsPlayPressed { get; set; }
+        public int FramesInScene { get; set; }
+        public int ReloadsAtRestart { get; set; }
     }
 
     [StaticReset]

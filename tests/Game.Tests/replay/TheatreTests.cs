@@ -17,8 +17,8 @@ public sealed class TheatreTests
         StaticState.Reset();
         using var host = new HeadlessHost(new GameScene());
         host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
+        // As the window opens it: on the first scene, before its first frame.
         host.Start();
-        host.Step(3);
         ReplayTheatre.Open(host.Engine, replay);
         for (var i = 0; i < 1200 && !ReplayPlayback.HasBegun; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
         Assert.True(ReplayPlayback.HasBegun);
