@@ -19,6 +19,7 @@ internal sealed record CommandLine
                               hints on the field; still plays the tutorial, then lets
                               the balls go by and stays on the game-over page
           --notification FILE open the notification in FILE at start, as if it had been tapped
+          --replay FILE       open the window on a match's replay
           --verify FILE       (with --headless) play a replay again and print what it came to as one JSON line;
                               exit 0 when it reproduces its recorded match, 1 when not, 2 when it is no replay
           --uncapped          draw as fast as the machine goes instead of at 60 fps (for measuring)
@@ -33,6 +34,7 @@ internal sealed record CommandLine
     public bool Bot { get; init; }
     public string? Notification { get; init; }
     public string? Verify { get; init; }
+    public string? Replay { get; init; }
     public CreaseRush.Bot.BotStyle BotStyle { get; init; }
     public bool Uncapped { get; init; }
     public bool Help { get; init; }
@@ -85,6 +87,11 @@ internal sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(note)) return (null, "--notification needs a file name");
                     line = line with { Notification = note };
                     break;
+                case "--replay":
+                    var replay = Next();
+                    if (string.IsNullOrWhiteSpace(replay)) return (null, "--replay needs a file name");
+                    line = line with { Replay = replay };
+                    break;
                 case "--verify":
                     var verify = Next();
                     if (string.IsNullOrWhiteSpace(verify)) return (null, "--verify needs a file name");
@@ -106,6 +113,7 @@ internal sealed record CommandLine
         }
         if (line.Headless && line.Screenshot is not null) return (null, "--screenshot needs a window; leave out --headless");
         if (line.Verify is not null && !line.Headless) return (null, "--verify runs without a window; add --headless");
+        if (line.Replay is not null && line.Headless) return (null, "--replay needs a window; leave out --headless");
         return (line, null);
     }
 

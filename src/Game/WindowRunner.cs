@@ -16,6 +16,12 @@ internal static class WindowRunner
     /// <summary>Runs the game's window; <paramref name="opened"/> is told of the host once its window is open (the bench measures through it).</summary>
     public static int Run(CommandLine line, string folder, ILog log, Action<RaylibHost>? opened = null)
     {
+        CreaseRush.Replay.ReplayFile? replay = null;
+        if (line.Replay is { } replayPath && (replay = CreaseRush.Replay.ReplayCommand.ReadToWatch(replayPath, out var refusal)) is null)
+        {
+            log.Line($"{GameApp.Name}: {refusal}");
+            return 2;
+        }
         var warmUp = Timed("art and sound", ContentWarmUp.Start());
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
         // data folder, and compiled on other cores at the next start before this thread asks for it. The note
@@ -37,7 +43,9 @@ internal static class WindowRunner
         StartedGame started;
         using (StartSteps.Begin("waiting for the scene")) started = starting.GetAwaiter().GetResult();
         using var game = started;
-        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame);
+        CreaseRush.Replay.ReplayTheatre.IsHosted = true;
+        if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
+        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
     }
 
     private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)

@@ -128,9 +128,11 @@ public sealed class RaylibHost : IDisposable
     /// last frame's content as a PNG when asked. Multisampling follows the quality setting in the engine's
     /// preferences, chosen from the GL renderer and stored when there is none. Uncapped, frames are drawn as
     /// fast as they go whatever the game's target rate. Work that the first frame does not need can wait for
-    /// <paramref name="firstFrameShown"/>, called once that frame is on the screen. Returns the process exit code.
+    /// <paramref name="firstFrameShown"/>, called once that frame is on the screen. <paramref name="step"/>, when
+    /// given, runs in place of one engine frame with the real seconds since the last (it may run several, or none
+    /// and redraw). Returns the process exit code.
     /// </summary>
-    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false, Action? firstFrameShown = null)
+    public int Run(Engine engine, long? frames = null, string? screenshotPath = null, bool uncapped = false, Action? firstFrameShown = null, Action<float>? step = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -156,7 +158,11 @@ public sealed class RaylibHost : IDisposable
             lastStart = frameStart;
             Layout(engine);
             engine.Application.HasFocus = IsWindowFocused() && !IsWindowMinimized();
-            using (frame == 0 ? StartSteps.Begin("first frame") : default) engine.Frame(delta);
+            using (frame == 0 ? StartSteps.Begin("first frame") : default)
+            {
+                if (step is null) engine.Frame(delta);
+                else step(delta);
+            }
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
             using (frame == 0 ? StartSteps.Begin("present") : default) Drawer.Present();

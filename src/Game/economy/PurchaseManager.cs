@@ -106,9 +106,11 @@ public sealed class PurchaseManager : Behaviour
     public string GetLastItemName(string pref) => Engine.Services.Preferences.GetString(last_player_saved + pref, "");
 
     /// <summary>The remembered item of a kind, owned or not, else the default of that kind.</summary>
-    public ItemInfo GetLastItemInfo(string pref)
+    public ItemInfo GetLastItemInfo(string pref) => InfoOf(GetLastItemName(pref), pref);
+
+    /// <summary>The item of a kind with this id, else the default of that kind.</summary>
+    public ItemInfo InfoOf(string name, string pref)
     {
-        var name = GetLastItemName(pref);
         if (name.Length > 0)
         {
             foreach (var info in templateInfos)

@@ -38,7 +38,7 @@ public sealed class TutorialController : Behaviour
     /// <summary>The step shown now, 1 to 3, or 0 before the tutorial starts.</summary>
     public int Step => currentTransform == tutorialTransform1 ? 1 : currentTransform == tutorialTransform2 ? 2 : currentTransform == tutorialTransform3 ? 3 : 0;
 
-    public bool IsToShowTutorial() => !PracticeNets.IsOn && Engine.Services.Preferences.GetInt(TUTORIAL_KEY, 0) == 0;
+    public bool IsToShowTutorial() => !PracticeNets.IsOn && !Replay.ReplayPlayback.IsActive && Engine.Services.Preferences.GetInt(TUTORIAL_KEY, 0) == 0;
 
     /// <summary>Marks the tutorial as done.</summary>
     public void SetFlag() => Engine.Services.Preferences.SetInt(TUTORIAL_KEY, 1);

@@ -17,6 +17,24 @@ internal static class ReplayCommand
         return code;
     }
 
+    /// <summary>Reads a replay to watch, or says in one line why it cannot be.</summary>
+    internal static ReplayFile? ReadToWatch(string path, out string? error)
+    {
+        var bytes = OutsideFile.ReadBytes(path, ReplayLimits.Default.MaxFileBytes, followLinks: true, out var reason);
+        if (bytes is null)
+        {
+            error = $"the replay {path} cannot be read: {reason}";
+            return null;
+        }
+        var replay = ReplayFile.TryDecode(bytes, ReplayLimits.Default, out error);
+        if (replay is not null && replay.Fingerprint != ReplayFingerprint.Current)
+        {
+            error = ReplayVerifier.OtherVersion;
+            return null;
+        }
+        return replay;
+    }
+
     internal static (ReplayVerdict Verdict, int Code) VerifyFile(string path, ReplayLimits limits)
     {
         var bytes = OutsideFile.ReadBytes(path, limits.MaxFileBytes, followLinks: true, out var reason);

@@ -59,6 +59,14 @@ public sealed class UIButton : Behaviour
         if (UIGameOver.Instance is { isRevealed: true } page) LastBallReplay.Instance?.Play(page.Owner);
     }
 
+    /// <summary>Watches the match just played again, when it was recorded.</summary>
+    public void WatchMatch()
+    {
+        Click();
+        if (!CreaseRush.Replay.ReplayTheatre.IsHosted || UIGameOver.Instance is not { isRevealed: true } || CreaseRush.Replay.MatchRecorder.Instance?.Saved is not { } saved) return;
+        if (CreaseRush.Replay.ReplayFile.TryDecode(saved, CreaseRush.Replay.ReplayLimits.Default, out _) is { } replay) CreaseRush.Replay.ReplayTheatre.Open(Engine, replay);
+    }
+
     public void Purchase()
     {
         GlobalData.isInPurchasePage = true;

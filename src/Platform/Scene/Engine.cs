@@ -131,6 +131,9 @@ public sealed class Engine : INativeMessageSink
         if (removalsPending) CompactLists();
     }
 
+    /// <summary>Draws the scene as it stands, running nothing: a host that holds the game still still shows it.</summary>
+    public void Redraw() => Drawer?.Draw(this);
+
     /// <summary>Creates an empty active object at the root, or under a parent.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {

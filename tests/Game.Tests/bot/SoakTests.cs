@@ -4,7 +4,7 @@ using CreaseRush.Platform.Scene;
 
 namespace CreaseRush.Tests.Bot;
 
-/// <summary>A short run of the long-play soak; the full one runs from the bench (see the README).</summary>
+/// <summary>A short run of the long-play soak; the full one runs from the bench (see docs/RUNNING.md).</summary>
 [Collection("Game")]
 [Trait("Group", "Slow")]
 public sealed class SoakTests

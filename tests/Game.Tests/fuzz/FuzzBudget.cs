@@ -2,7 +2,7 @@ namespace CreaseRush.Tests.Fuzz;
 
 /// <summary>
 /// How many generated inputs each fuzz test feeds: a few thousand in the ordinary run, a quarter of a million
-/// per input kind (a million in all) when CREASE_RUSH_FUZZ=long.
+/// per input kind when CREASE_RUSH_FUZZ=long.
 /// </summary>
 internal static class FuzzBudget
 {

@@ -17,6 +17,7 @@ internal static class PageGameOver
     public const string Name = "GameOver";
     public const string ReplayButton = "Bottom/ReplayButton";
     public const string LastBallButton = "LastBallButton";
+    public const string WatchMatchButton = "WatchMatchButton";
     public static readonly Vector3 TopStart = new(0f, 900f, 0f);
     public static readonly Vector3 ButtonStart = new(0f, -450f, 0f);
 
@@ -57,7 +58,8 @@ internal static class PageGameOver
         replay.Body.Transform.LocalPosition = ButtonStart;
         var share = UiButtons.Round(engine, "ShareButton", bottom, UiKit.Bottom, new Vector2(225f, 175f), 132f, UiStyle.Orange, icons.Share, actions.Share);
         // The small button stands in the clear band between the offer boxes and the replay button, with room either side.
-        UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(0f, 362f), new Vector2(250f, 60f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
+        UiButtons.Make(engine, LastBallButton, bottom, UiKit.Bottom, new Vector2(-140f, 362f), new Vector2(250f, 60f), UiStyle.Purple, icons.Replay, "LAST BALL", actions.LastBall);
+        UiButtons.Make(engine, WatchMatchButton, bottom, UiKit.Bottom, new Vector2(140f, 362f), new Vector2(270f, 60f), UiStyle.Purple, icons.Play, "WATCH MATCH", actions.WatchMatch);
         share.Body.Transform.LocalPosition = ButtonStart;
         // The page is drawn in the frame it is made, before its reveal starts: the buttons wait for the reveal.
         bottom.SetActive(false);

@@ -32,6 +32,7 @@ internal static class ScreensBuilder
         var dialog = ScreensDialogs.BuildPopUp(engine);
         var pause = ScreensOverlays.BuildPause(engine);
         var lastBall = ScreensOverlays.BuildReplay(engine, match);
+        ScreensTheatre.Build(engine, match);
         ScreensStats.Build(engine, match);
         var (nets, _) = ScreensNets.Build(engine, match);
         var coach = ScreensCoach.Build(engine, match);

@@ -44,7 +44,8 @@ public abstract class ServiceOverlay : Behaviour, IBackKeyOverlay
 
     protected override void OnUpdate()
     {
-        var wanted = Wanted;
+        // A replay plays on the recorded pointer: a view over it would catch what the match beneath was given.
+        var wanted = Replay.ReplayPlayback.IsActive ? null : Wanted;
         if (!ReferenceEquals(wanted, shown))
         {
             shown = wanted;
