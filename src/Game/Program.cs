@@ -19,4 +19,8 @@ if (line.Help)
     ConsoleLog.Output().Line(CommandLine.Usage);
     return 0;
 }
-return GameLauncher.Run(line);
+var exitCode = GameLauncher.Run(line);
+#pragma warning disable RS0030 // As above.
+CreaseRush.Platform.Raylib.StartSteps.Report();
+#pragma warning restore RS0030
+return exitCode;

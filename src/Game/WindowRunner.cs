@@ -40,12 +40,18 @@ internal static class WindowRunner
             return 1;
         }
         opened?.Invoke(host);
-        StartedGame started;
-        using (StartSteps.Begin("waiting for the scene")) started = starting.GetAwaiter().GetResult();
-        using var game = started;
-        CreaseRush.Replay.ReplayTheatre.IsHosted = true;
-        if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
-        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
+        StartedGame game;
+        using (StartSteps.Begin("waiting for the scene")) game = starting.GetAwaiter().GetResult();
+        try
+        {
+            CreaseRush.Replay.ReplayTheatre.IsHosted = true;
+            if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
+            return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
+        }
+        finally
+        {
+            using (StartSteps.Begin("quit: save and services")) game.Dispose();
+        }
     }
 
     private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)

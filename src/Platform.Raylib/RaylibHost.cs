@@ -201,9 +201,12 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         capture = null;
         Input.Dispose();
-        Audio.Dispose();
-        drawer?.Dispose();
-        if (isWindowOpen) CloseWindow();
+        using (StartSteps.Begin("quit: sound device")) Audio.Dispose();
+        using (StartSteps.Begin("quit: drawer")) drawer?.Dispose();
+        using (StartSteps.Begin("quit: window close"))
+        {
+            if (isWindowOpen) CloseWindow();
+        }
     }
 
     private RaylibDrawer Drawer => drawer!;

@@ -22,6 +22,7 @@ public static class StartSteps
     private static readonly List<(string Name, long Start, long End)> Steps = new();
     private static readonly Lock Guard = new();
     private static bool reported;
+    private static int printed;
     private static long uploadFirst;
     private static long uploadTicks;
 
@@ -43,18 +44,21 @@ public static class StartSteps
     /// </summary>
     public static Upload BeginUpload() => new(IsOn && !reported ? Stopwatch.GetTimestamp() : 0);
 
-    /// <summary>Writes the steps as one line to standard output, once, when timing is on.</summary>
+    /// <summary>
+    /// Writes the steps ended since the last report as one line to standard output, when timing is on: at the
+    /// first frame, and again as the process ends for the steps of its quitting.
+    /// </summary>
     public static void Report()
     {
         if (!IsOn) return;
         var line = new StringBuilder(Prefix);
         lock (Guard)
         {
-            if (reported) return;
+            if (!reported && uploadFirst != 0) Steps.Add(("textures and meshes", uploadFirst, uploadFirst + uploadTicks));
             reported = true;
-            if (uploadFirst != 0) Steps.Add(("textures and meshes", uploadFirst, uploadFirst + uploadTicks));
-            foreach (var (name, start, end) in Steps)
+            for (; printed < Steps.Count; printed++)
             {
+                var (name, start, end) = Steps[printed];
                 line.Append(CultureInfo.InvariantCulture, $" {name}={Milliseconds(start):F1}-{Milliseconds(end):F1};");
             }
         }

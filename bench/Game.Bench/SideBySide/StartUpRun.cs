@@ -47,10 +47,9 @@ internal static class StartUpRun
     private static double Timed(string assembly, string[] arguments, List<Steps> steps)
     {
         var (wall, _, output, _) = ChildRun.MeasureWithMemory(assembly, arguments, timeSteps: true);
-        foreach (var line in output.Split('\n'))
-        {
-            if (line.StartsWith(StartSteps.Prefix, StringComparison.Ordinal)) steps.Add(new Steps(StartSteps.Parse(line), wall * 1000));
-        }
+        var timed = new List<(string Name, double Start, double End)>();
+        foreach (var line in output.Split('\n')) timed.AddRange(StartSteps.Parse(line.Trim()));
+        if (timed.Count > 0) steps.Add(new Steps(timed, wall * 1000));
         return wall;
     }
 
