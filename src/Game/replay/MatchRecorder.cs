@@ -47,7 +47,7 @@ public sealed class MatchRecorder : Behaviour
     public string? SavedPath { get; private set; }
 
     /// <summary>The last match's replay as written, or null.</summary>
-    public byte[]? Saved { get; private set; }
+    public byte[]? Saved { get; internal set; }
 
     /// <summary>
     /// Called as the count-down ends, before the targets are placed and the first ball bowled: from here on the

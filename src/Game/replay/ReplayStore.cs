@@ -48,6 +48,34 @@ public static class ReplayStore
         }
     }
 
+    /// <summary>Writes a replay to a path of the player's own (beside a shared picture) through a temporary name; false, after a log line, when it could not.</summary>
+    public static bool SaveAs(string path, byte[] replay, ILog log)
+    {
+        var temporary = Path.Combine(Path.GetDirectoryName(path) ?? ".", "." + Path.GetFileName(path) + ".part");
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                file.Write(replay);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
+            log.Line($"The replay could not be saved as {path}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The newest replay in the folder, or null.</summary>
     public static string? Last(string dataFolder)
     {

@@ -190,4 +190,43 @@ public sealed class ShareTests
             Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before);
         }
     }
+
+    [Fact]
+    public void The_share_sheet_offers_the_matchs_replay_and_saves_it_beside_the_picture()
+    {
+        var replay = Replay.RecordedMatches.One.File;
+        using var pictures = new TempFolder();
+        var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures.Path);
+        try
+        {
+            using var game = new OnlineFixture(desktop: true);
+            var button = "ShareSheet/ShareSheetCanvas/Sheet/ReplayButton";
+            PressShare(game);
+            game.Step();
+            game.Tap(game.Find("PermissionPrompt/PermissionPromptCanvas/Prompt/AllowButton"));
+            game.Step(2);
+            // Before any match there is nothing to offer.
+            Assert.False(game.Find(button).ActiveInHierarchy);
+            game.Tap(game.Find("ShareSheet/ShareSheetCanvas/Sheet/DoneButton"));
+
+            CreaseRush.Replay.MatchRecorder.Instance!.Saved = replay;
+            PressShare(game);
+            game.Step(2);
+            Assert.True(game.Find(button).ActiveInHierarchy);
+            var picture = ((DesktopNativePlugin)game.Host.Online.Native).LastShare!.FilePath;
+            game.Tap(game.Find(button));
+
+            var folder = Path.Combine(pictures.Path, PicturesFolder.GameFolderName);
+            var saved = Path.ChangeExtension(picture, CreaseRush.Replay.ReplayStore.Extension);
+            Assert.Equal(replay, File.ReadAllBytes(saved));
+            Assert.Equal("REPLAY SAVED AS " + Path.GetFileName(saved), game.Find("ShareSheet/ShareSheetCanvas/Sheet/ReplayLine").Get<Text>()!.Value);
+            Assert.False(game.Find(button).ActiveInHierarchy);
+            Assert.Empty(Directory.GetFiles(folder, ".*"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before);
+        }
+    }
 }

@@ -38,6 +38,8 @@ internal static class NativeViews
         var quote = UiKit.Image(engine, "Quote", card, UiKit.Center, new Vector2(0f, -110f), new Vector2(600f, 150f), new Platform.Rendering.Color(1f, 0.93f, 0.82f), 22f);
         sheet.message = OverlayKit.Line(engine, "Message", quote.Owner, Vector2.Zero, new Vector2(560f, 140f), 34f, UiStyle.Ink, TextAlignment.Center);
         sheet.nextButton = OverlayKit.Button(engine, "DoneButton", card, new Vector2(0f, -300f), new Vector2(260f, 90f), UiStyle.Green, "DONE", sheet.Done).Root;
+        sheet.replayButton = OverlayKit.Button(engine, "ReplayButton", card, new Vector2(0f, -200f), new Vector2(380f, 70f), UiStyle.Purple, "SAVE THE REPLAY TOO", sheet.SaveReplay).Root;
+        sheet.replayLine = OverlayKit.Line(engine, "ReplayLine", card, new Vector2(0f, -200f), new Vector2(600f, 36f), UiStyle.SmallText, UiStyle.InkSoft);
         return sheet;
     }
 }
