@@ -56,6 +56,8 @@ internal static class WindowRunner
 
     private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)
     {
+        // The sound device opens here, beside the window.
+        var audio = host.Audio;
         DesktopOnlineOptions options;
         using (StartSteps.Begin("settings")) options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
         using (StartSteps.Begin("waiting for the save engine")) WaitQuietly(saveWarmUp);
@@ -63,7 +65,7 @@ internal static class WindowRunner
         using (StartSteps.Begin("save open"))
         {
             services = PlatformServices.Open(
-                GameApp.Name, folder, log, host.Audio, new SystemClock(), new SystemUrlOpener(log),
+                GameApp.Name, folder, log, audio, new SystemClock(), new SystemUrlOpener(log),
                 online: context => DesktopOnlineServices.Create(context, options));
         }
         try

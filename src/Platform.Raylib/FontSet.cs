@@ -56,12 +56,30 @@ internal sealed unsafe class FontSet : IDisposable
     /// window opens and the scene is built, and stored there once drawn with. The atlas is uploaded on first
     /// use, and raylib's built-in font used if no face is found.
     /// </summary>
-    public static FontSet Load(string? cacheFolder)
+    public static FontSet Load(string? cacheFolder) => LoadKept(cacheFolder) ?? Make(cacheFolder);
+
+    /// <summary>
+    /// Takes the atlas kept in the cache folder, or returns null when there is none fit for this build. It asks
+    /// no child process, so it may run beside the window's start.
+    /// </summary>
+    public static FontSet? LoadKept(string? cacheFolder)
     {
-        var cache = cacheFolder is null ? null : new GlyphAtlasCache(Path.Combine(cacheFolder, CacheFileName));
-        // Only the level making runs beside the window's start: other work there (a child process, file reads)
-        // has been seen to make the window's connection to the display fail.
-        if (cache?.Read(Recipe) is { } cached) return new FontSet(Task.Run<Upload?>(() => Levels(cached)), cache, isCached: true);
+        using var timed = StartSteps.Begin("font atlas kept");
+        var cache = Cache(cacheFolder);
+        return cache?.Read(Recipe) is { } cached ? new FontSet(Task.Run<Upload?>(() => Levels(cached)), cache, isCached: true) : null;
+    }
+
+    /// <summary>True when the cache folder holds an atlas file (fit for this build or not).</summary>
+    public static bool IsKept(string? cacheFolder) => cacheFolder is not null && File.Exists(Path.Combine(cacheFolder, CacheFileName));
+
+    private static GlyphAtlasCache? Cache(string? cacheFolder) =>
+        cacheFolder is null ? null : new GlyphAtlasCache(Path.Combine(cacheFolder, CacheFileName));
+
+    // Finding the face asks fontconfig, a child process, which has been seen to make the window's connection to
+    // the display fail when it runs beside the window's start: only the level making runs beside it.
+    private static FontSet Make(string? cacheFolder)
+    {
+        var cache = Cache(cacheFolder);
         var glyphs = Rasterise(FindSystemFont());
         var preparing = glyphs is null ? Task.FromResult<Upload?>(null) : Task.Run<Upload?>(() => Levels(MakeField(glyphs)));
         return new FontSet(preparing, cache, isCached: false);

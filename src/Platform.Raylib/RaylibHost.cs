@@ -31,17 +31,15 @@ public sealed class RaylibHost : IDisposable
     private const double InputReadSeconds = 0.002;
 
     private readonly ILog log;
+    private readonly Lock soundGuard = new();
+    private RaylibAudio? audio;
     private FontSet? fonts;
     private RaylibDrawer? drawer;
     private RaylibScreenCapture? capture;
     private bool isWindowOpen;
     private bool disposed;
 
-    private RaylibHost(ILog log)
-    {
-        this.log = log;
-        Audio = new RaylibAudio(log);
-    }
+    private RaylibHost(ILog log) => this.log = log;
 
     /// <summary>The mouse and keyboard as the game's pointer and back key.</summary>
     public RaylibInput Input { get; } = new();
@@ -49,8 +47,26 @@ public sealed class RaylibHost : IDisposable
     /// <summary>How long presses took from reaching the host to the end of the first frame drawn with them.</summary>
     public PressLatency PressToPicture { get; } = new();
 
-    /// <summary>The sound device, or silent voices when none opened.</summary>
-    public RaylibAudio Audio { get; }
+    /// <summary>
+    /// The sound device, or silent voices when none opened. It is opened on first use and touches no window, so
+    /// the game opens it on another thread while the window opens.
+    /// </summary>
+    public RaylibAudio Audio
+    {
+        get
+        {
+            lock (soundGuard)
+            {
+                ObjectDisposedException.ThrowIf(disposed, this);
+                if (audio is null)
+                {
+                    using var timed = StartSteps.Begin("sound device");
+                    audio = new RaylibAudio(log);
+                }
+                return audio;
+            }
+        }
+    }
 
     /// <summary>Why no window can open here (one line), or null when a display is there.</summary>
     public static string? FindDisplayProblem(Func<string, string?>? environment = null, Func<string, bool>? canReachX = null)
@@ -69,8 +85,8 @@ public sealed class RaylibHost : IDisposable
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
     /// <summary>
-    /// Makes the host with its sound device (silent when none opens) but no window yet, or writes one line to the
-    /// log and returns null when there is no display to open one on.
+    /// Makes the host with no window and no sound device yet, or writes one line to the log and returns null
+    /// when there is no display to open one on.
     /// </summary>
     public static RaylibHost? Create(ILog log)
     {
@@ -83,7 +99,6 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        using var timed = StartSteps.Begin("sound device");
         return new RaylibHost(log);
     }
 
@@ -97,9 +112,16 @@ public sealed class RaylibHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (isWindowOpen) return true;
         // Made while the window opens and the scene is built.
-        using (StartSteps.Begin("font atlas")) fonts = FontSet.Load(cacheFolder);
+        // A kept atlas is read beside the window's start; one to be made is made before it, and one kept by
+        // another build is made again once the window is open.
+        var kept = FontSet.IsKept(cacheFolder) ? Task.Run(() => FontSet.LoadKept(cacheFolder)) : null;
+        if (kept is null)
+        {
+            using (StartSteps.Begin("font atlas made")) fonts = FontSet.Load(cacheFolder);
+        }
         bool opened;
         using (StartSteps.Begin("window open")) opened = OpenNativeWindow(multisample: false);
+        fonts ??= kept!.Result ?? FontSet.Load(cacheFolder);
         if (!opened)
         {
             log.Line(WindowFailedMessage);
@@ -201,7 +223,10 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         capture = null;
         Input.Dispose();
-        using (StartSteps.Begin("quit: sound device")) Audio.Dispose();
+        lock (soundGuard)
+        {
+            using (StartSteps.Begin("quit: sound device")) audio?.Dispose();
+        }
         using (StartSteps.Begin("quit: drawer")) drawer?.Dispose();
         using (StartSteps.Begin("quit: window close"))
         {
