@@ -29,9 +29,13 @@ internal static class GameLauncher
         // A verification reads one file and touches no save folder.
         if (line.Verify is { } replay) return Replay.ReplayCommand.Verify(replay);
         // Checked before the window opens, so a bad save folder or one in use is one line and no window.
+#pragma warning disable RS0030 // The bench's timing of the start touches nothing else of the backend.
+        var dataFolder = Platform.Raylib.StartSteps.Begin("data folder and lock");
         var folder = DataFolder.Prepare(DataFolder.Resolve(GameApp.Name, line.DataDir));
         // Held until the process ends: two games writing one save would each spend the other's coins.
         using var folderLock = DataFolderLock.Acquire(folder);
+        dataFolder.Dispose();
+#pragma warning restore RS0030
         if (!line.Headless) return WindowRunner.Run(line, folder, log);
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new MemoryClipboard(), line.Notification);
         using var host = new HeadlessHost(new GameScene(), folder, echo: log, app: GameApp.Name, online: context => DesktopOnlineServices.Create(context, options));

@@ -22,14 +22,14 @@ internal static class WindowRunner
             log.Line($"{GameApp.Name}: {refusal}");
             return 2;
         }
-        var warmUp = ContentWarmUp.Start();
+        var warmUp = Timed("art and sound", ContentWarmUp.Start());
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
         // data folder, and compiled on other cores at the next start before this thread asks for it. The note
         // ends with the first frame shown (see AfterFirstFrame).
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(StartProfileName);
         // The save engine loads while the window opens.
-        var saveWarmUp = Task.Run(SaveDatabase.WarmUp);
+        var saveWarmUp = Timed("save engine", Task.Run(SaveDatabase.WarmUp));
         using var host = RaylibHost.Create(log);
         if (host is null) return 1;
         // The save file is opened and the scene built on another thread while the window opens on this one.
@@ -40,19 +40,32 @@ internal static class WindowRunner
             return 1;
         }
         opened?.Invoke(host);
-        using var game = starting.GetAwaiter().GetResult();
-        CreaseRush.Replay.ReplayTheatre.IsHosted = true;
-        if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
-        return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
+        StartedGame game;
+        using (StartSteps.Begin("waiting for the scene")) game = starting.GetAwaiter().GetResult();
+        try
+        {
+            CreaseRush.Replay.ReplayTheatre.IsHosted = true;
+            if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
+            return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
+        }
+        finally
+        {
+            using (StartSteps.Begin("quit: save and services")) game.Dispose();
+        }
     }
 
     private static StartedGame StartGame(CommandLine line, string folder, ILog log, RaylibHost host, Task saveWarmUp, Task warmUp)
     {
-        var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
-        WaitQuietly(saveWarmUp);
-        var services = PlatformServices.Open(
-            GameApp.Name, folder, log, host.Audio, new SystemClock(), new SystemUrlOpener(log),
-            online: context => DesktopOnlineServices.Create(context, options));
+        DesktopOnlineOptions options;
+        using (StartSteps.Begin("settings")) options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new RaylibClipboard(), line.Notification);
+        using (StartSteps.Begin("waiting for the save engine")) WaitQuietly(saveWarmUp);
+        PlatformServices services;
+        using (StartSteps.Begin("save open"))
+        {
+            services = PlatformServices.Open(
+                GameApp.Name, folder, log, host.Audio, new SystemClock(), new SystemUrlOpener(log),
+                online: context => DesktopOnlineServices.Create(context, options));
+        }
         try
         {
             var engine = new Engine(services, new GameScene(), host.Input);
@@ -60,8 +73,8 @@ internal static class WindowRunner
             engine.Time.FrameTimeQuantum = Replay.FrameCodec.StepQuantum;
             if (line.Seed is { } seed) engine.Random.Seed(seed);
             if (line.Bot) Bot.BotBatsman.Attach(engine, line.Seed ?? 1, style: line.BotStyle);
-            warmUp.Wait();
-            RaylibHost.Start(engine);
+            using (StartSteps.Begin("waiting for the art")) warmUp.Wait();
+            using (StartSteps.Begin("scene build")) RaylibHost.Start(engine);
             return new StartedGame(services, engine);
         }
         catch
@@ -69,6 +82,14 @@ internal static class WindowRunner
             services.Dispose();
             throw;
         }
+    }
+    // A step that runs beside the others is timed from its start to its task's end.
+    private static Task Timed(string step, Task task)
+    {
+        if (!StartSteps.IsOn) return task;
+        var timed = StartSteps.Begin(step);
+        task.ContinueWith(_ => timed.Dispose(), TaskScheduler.Default);
+        return task;
     }
 #pragma warning restore RS0030
 

@@ -82,6 +82,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static Mesh UploadMesh(KernelMesh source)
     {
+        using var timed = StartSteps.BeginUpload();
         var mesh = new Mesh { VertexCount = source.Vertices.Length, TriangleCount = source.Indices.Length / 3 };
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -136,6 +137,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static Texture2D UploadTexture(KernelTexture source)
     {
+        using var timed = StartSteps.BeginUpload();
         Texture2D texture;
         var levels = 1;
         var pixels = source.Smooth ? MipChain.Build(source.Pixels, source.Width, source.Height, 4, out levels) : source.Pixels;

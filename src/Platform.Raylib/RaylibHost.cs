@@ -83,8 +83,8 @@ public sealed class RaylibHost : IDisposable
             return null;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var host = new RaylibHost(log);
-        return host;
+        using var timed = StartSteps.Begin("sound device");
+        return new RaylibHost(log);
     }
 
     /// <summary>
@@ -97,8 +97,10 @@ public sealed class RaylibHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (isWindowOpen) return true;
         // Made while the window opens and the scene is built.
-        fonts = FontSet.Load(cacheFolder);
-        if (!OpenNativeWindow(multisample: false))
+        using (StartSteps.Begin("font atlas")) fonts = FontSet.Load(cacheFolder);
+        bool opened;
+        using (StartSteps.Begin("window open")) opened = OpenNativeWindow(multisample: false);
+        if (!opened)
         {
             log.Line(WindowFailedMessage);
             return false;
@@ -135,7 +137,9 @@ public sealed class RaylibHost : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (!isWindowOpen) throw new InvalidOperationException("the window is not open");
-        if (drawer is null && !Prepare(engine.Services.Preferences)) return 1;
+        bool prepared;
+        using (StartSteps.Begin("GL and shaders")) prepared = drawer is not null || Prepare(engine.Services.Preferences);
+        if (!prepared) return 1;
         engine.Drawer = Drawer;
         // Uncapped runs measure what frames cost, so none is left out.
         Drawer.SendsEveryFrame = uncapped;
@@ -154,13 +158,20 @@ public sealed class RaylibHost : IDisposable
             lastStart = frameStart;
             Layout(engine);
             engine.Application.HasFocus = IsWindowFocused() && !IsWindowMinimized();
-            if (step is null) engine.Frame(delta);
-            else step(delta);
+            using (frame == 0 ? StartSteps.Begin("first frame") : default)
+            {
+                if (step is null) engine.Frame(delta);
+                else step(delta);
+            }
             var isLast = frame + 1 >= frames || engine.Application.IsQuitRequested;
             if (isLast && screenshotPath is not null && !SaveScreenshot(screenshotPath)) exitCode = 1;
-            Drawer.Present();
+            using (frame == 0 ? StartSteps.Begin("present") : default) Drawer.Present();
             if (!double.IsNaN(Input.PressReadSeenAt)) PressToPicture.Add(GetTime() - Input.PressReadSeenAt);
-            if (frame == 0) firstFrameShown?.Invoke();
+            if (frame == 0)
+            {
+                StartSteps.Report();
+                firstFrameShown?.Invoke();
+            }
             Input.Sample();
             if (isLast || WindowShouldClose()) break;
             if (!uncapped) WaitForNextFrame(frameStart, engine.Application.TargetFrameRate);
@@ -190,9 +201,12 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         capture = null;
         Input.Dispose();
-        Audio.Dispose();
-        drawer?.Dispose();
-        if (isWindowOpen) CloseWindow();
+        using (StartSteps.Begin("quit: sound device")) Audio.Dispose();
+        using (StartSteps.Begin("quit: drawer")) drawer?.Dispose();
+        using (StartSteps.Begin("quit: window close"))
+        {
+            if (isWindowOpen) CloseWindow();
+        }
     }
 
     private RaylibDrawer Drawer => drawer!;

@@ -12,9 +12,10 @@ internal static class BarePrimitiveLoop
 {
     public static void Run(long frames, int width = 540, int height = 960)
     {
+        Platform.Raylib.StartSteps.RuntimeStarted();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(width, height, "bare primitives");
+        using (Platform.Raylib.StartSteps.Begin("window open")) InitWindow(width, height, "bare primitives");
         SetTargetFPS(0);
         var camera = new Camera3D(new Vector3(0f, 2.2f, -6f), new Vector3(0f, 1f, 12f), Vector3.UnitY, 45f, CameraProjection.Perspective);
         for (long frame = 0; frame < frames && !WindowShouldClose(); frame++)
@@ -29,9 +30,13 @@ internal static class BarePrimitiveLoop
         }
         if (frames == 0)
         {
-            BeginDrawing();
-            ClearBackground(Color.Black);
-            EndDrawing();
+            using (Platform.Raylib.StartSteps.Begin("present"))
+            {
+                BeginDrawing();
+                ClearBackground(Color.Black);
+                EndDrawing();
+            }
+            Platform.Raylib.StartSteps.Report();
         }
         CloseWindow();
     }

@@ -25,12 +25,20 @@ internal static partial class ChildRun
     /// Measures the child as <see cref="Measure"/> does, and also what it held resident (the kernel's VmRSS)
     /// at the last look before it ended; it is looked at four times a second.
     /// </summary>
-    public static (double WallSeconds, double CpuSeconds, string Output, long LastResidentBytes) MeasureWithMemory(string assembly, params string[] arguments)
+    public static (double WallSeconds, double CpuSeconds, string Output, long LastResidentBytes) MeasureWithMemory(string assembly, params string[] arguments) =>
+        MeasureWithMemory(assembly, arguments, timeSteps: false);
+
+    /// <summary>
+    /// Measures the child as <see cref="Measure"/> does; with <paramref name="timeSteps"/> it is also told the
+    /// moment it was launched, so that it times the steps of its start from there (the game's start-steps line).
+    /// </summary>
+    public static (double WallSeconds, double CpuSeconds, string Output, long LastResidentBytes) MeasureWithMemory(string assembly, string[] arguments, bool timeSteps)
     {
         var info = new ProcessStartInfo(DotNet()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(assembly);
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         var before = ChildrenCpu();
+        if (timeSteps) info.Environment[Platform.Raylib.StartSteps.Variable] = Stopwatch.GetTimestamp().ToString(System.Globalization.CultureInfo.InvariantCulture);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{assembly} did not start");
         var output = process.StandardOutput.ReadToEndAsync();

@@ -58,7 +58,7 @@ internal static class SideBySideRun
         {
             Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight} | the display is smaller: run under a screen of at least that size | | | | |");
         }
-        var (firstStart, gameStart, windowStart) = Start(rounds * 2, game, bench);
+        var (firstStart, gameStart, windowStart) = StartUpRun.Measure(rounds * 2, game, bench, printSteps: false);
         Console.WriteLine($"| start to first frame (s) | {gameStart:F3} | | bare window {windowStart:F3} | | {gameStart / windowStart:F2} |");
         Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
         Console.WriteLine($"| idle menu at 60 fps (cores busy) | {IdleMenu(game):F2} | | | | |");
@@ -88,21 +88,6 @@ internal static class SideBySideRun
             }
         }
         return samples.Select(s => (Median(s.Select(x => x.Item1)), Median(s.Select(x => x.Item2)))).ToArray();
-    }
-
-    // A player's usual start finds the save file and the cached art of the starts before it; the first start
-    // in a new data folder makes them.
-    private static (double First, double Usual, double Window) Start(int rounds, string game, string bench)
-    {
-        var (firstTimes, usualTimes, windowTimes) = (new List<double>(), new List<double>(), new List<double>());
-        for (var i = 0; i < rounds; i++)
-        {
-            var folder = FreshFolder();
-            firstTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", folder]).WallSeconds);
-            windowTimes.Add(ChildRun.Measure(bench, ["bare-primitives", "0"]).WallSeconds);
-            usualTimes.Add(ChildRun.Measure(game, ["--frames", "1", "--data-dir", folder]).WallSeconds);
-        }
-        return (Median(firstTimes), Median(usualTimes), Median(windowTimes));
     }
 
     // The game opens its window at its usual size; the display's window tool resizes it as a player would drag
