@@ -28,6 +28,9 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public string leaderboardId = "";
     public SceneObject signIn = null!;
     public SceneObject leaderboard = null!;
+
+    /// <summary>Watches this player's best recorded match; shown where the window can play it and one is kept.</summary>
+    public SceneObject? watchBest;
     public SceneObject achievements = null!;
     public Text signInName = null!;
     public Text boardHeading = null!;
@@ -52,6 +55,19 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public override void CloseByBack() => service.CloseView();
 
     public void Close() => service.CloseView();
+
+    public void WatchBest()
+    {
+        if (!Replay.ReplayTheatre.IsHosted || Replay.ReplayStore.Best(Engine.Services.DataFolder) is not { } path) return;
+        var replay = Replay.ReplayCommand.ReadToWatch(path, out var refusal);
+        if (replay is null)
+        {
+            Engine.Log.Line($"The best match cannot be watched: {refusal}");
+            return;
+        }
+        service.CloseView();
+        Replay.ReplayTheatre.Open(Engine, replay);
+    }
 
     public void SignIn() => service.AnswerSignIn(true, name.ToString());
 
@@ -83,7 +99,11 @@ public sealed class GameServiceOverlay : ServiceOverlay
         leaderboard.SetActive(view == GameServiceView.Leaderboard);
         achievements.SetActive(view == GameServiceView.Achievements);
         if (view == GameServiceView.SignIn) StartName();
-        else if (view == GameServiceView.Leaderboard) FillLeaderboard();
+        else if (view == GameServiceView.Leaderboard)
+        {
+            watchBest?.SetActive(Replay.ReplayTheatre.IsHosted && Replay.ReplayStore.Best(Engine.Services.DataFolder) is not null);
+            FillLeaderboard();
+        }
         else FillAchievements();
     }
 
