@@ -133,6 +133,21 @@ public sealed class ScreenTextTests
     }
 
     [Fact]
+    public void The_playback_banner_stands_clear_of_the_count_down_and_the_faster_readout()
+    {
+        using var game = new ScreensFixture();
+        game.PlayFromMenu();
+        Assert.True(game.WaitForPage(PageGamePlay.Name));
+
+        var banner = game.Find("TheatreCanvas/TheatreOverlay/Title").Get<RectTransform>()!.ScreenRect;
+        foreach (var piece in new[] { "CountDown", "ScoreHolder/NextBand" })
+        {
+            var other = game.Find("UI/UICanvas/" + PageGamePlay.Name + "/" + piece).Get<RectTransform>()!.ScreenRect;
+            Assert.True(banner.Intersect(other).Height <= 0f || banner.Intersect(other).Width <= 0f, $"the banner {banner} covers {piece} at {other}");
+        }
+    }
+
+    [Fact]
     public void The_arenas_tab_stays_in_its_place_when_chosen()
     {
         using var game = new ShopGame();

@@ -24,7 +24,8 @@ internal static class ScreensTheatre
         var overlay = UiKit.Stretch(engine, "TheatreOverlay", canvas.Owner);
         // The recorded pointer plays the match beneath: nothing here may catch it.
         overlay.Add(new CanvasGroup { BlocksRaycasts = false });
-        var title = UiKit.Image(engine, "Title", overlay, UiKit.Top, new Vector2(0f, -265f), new Vector2(360f, 70f), UiStyle.Red, 35f);
+        // Just above the panel: the page of play keeps its count-down and its faster readout at the top.
+        var title = UiKit.Image(engine, "Title", overlay, UiKit.Bottom, new Vector2(0f, 340f), new Vector2(360f, 70f), UiStyle.Red, 35f);
         var state = UiKit.Label(engine, "State", title.Owner, UiKit.Center, Vector2.Zero, new Vector2(350f, 70f), "", UiStyle.BodyText, UiStyle.Paper, 4f);
         var panel = UiKit.Image(engine, "Panel", overlay, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(700f, 270f), UiStyle.Pill, 40f);
         var readout = UiKit.Label(engine, "Readout", panel.Owner, UiKit.Top, new Vector2(90f, -35f), new Vector2(460f, 56f), "", UiStyle.BodyText, UiStyle.Paper, 4f);
