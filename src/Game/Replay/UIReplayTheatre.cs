@@ -43,9 +43,14 @@ public sealed class UIReplayTheatre : Behaviour
     public void Click(System.Numerics.Vector2 point)
     {
         if (!overlay.ActiveSelf) return;
+        // A jump back plays the match again in a fresh scene: this screen is gone after it, so nothing of it is read.
+        var jump = previousButton.RectTransform.ContainsScreenPoint(point) ? -1 : nextButton.RectTransform.ContainsScreenPoint(point) ? 1 : 0;
+        if (jump != 0)
+        {
+            ReplayTheatre.JumpDelivery(Engine, jump);
+            return;
+        }
         if (pauseButton.RectTransform.ContainsScreenPoint(point)) ReplayTheatre.TogglePause();
-        else if (previousButton.RectTransform.ContainsScreenPoint(point)) ReplayTheatre.JumpDelivery(Engine, -1);
-        else if (nextButton.RectTransform.ContainsScreenPoint(point)) ReplayTheatre.JumpDelivery(Engine, 1);
         for (var i = 0; i < speedButtons.Length; i++)
         {
             if (speedButtons[i].RectTransform.ContainsScreenPoint(point)) ReplayTheatre.SetSpeed(ReplayTheatre.Speeds[i]);

@@ -52,6 +52,30 @@ public sealed class TheatreTests
         Assert.False(ReplayPlayback.IsActive);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_click_on_a_ball_button_jumps_to_a_mark_and_the_playback_goes_on(int direction)
+    {
+        var replay = ReplayFile.TryDecode(RecordedMatches.One.File, ReplayLimits.Default, out _)!;
+        StaticState.Reset();
+        using var host = new HeadlessHost(new GameScene());
+        host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
+        host.Start();
+        ReplayTheatre.Open(host.Engine, replay);
+        for (var i = 0; i < 1200 && !ReplayPlayback.HasBegun; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
+        var marks = replay.Claim.DeliveryFrames;
+        // Well into the second ball, so that back plays the match again from its start.
+        for (var i = 0; i < 20_000 && ReplayTheatre.Frame < marks[1] + 60; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
+
+        var button = direction < 0 ? UIReplayTheatre.Instance!.previousButton : UIReplayTheatre.Instance!.nextButton;
+        UIReplayTheatre.Instance.Click(button.RectTransform.ScreenRect.Center);
+
+        Assert.Equal(direction < 0 ? marks[1] : marks[2], ReplayTheatre.Frame);
+        Steps(host, 30);
+        Assert.True(ReplayTheatre.Frame > (direction < 0 ? marks[1] : marks[2]));
+    }
+
     private static float RecordedSeconds(ReplayFile replay, int from, int to)
     {
         var reader = new FrameReader(replay.FrameData);
