@@ -57,6 +57,7 @@ internal static class GameServiceViews
         }
         overlay.boardRows = rows;
         overlay.boardFooter = OverlayKit.Line(engine, "Rank", card, new Vector2(0f, -375f), new Vector2(600f, 60f), UiStyle.BodyText, UiStyle.Purple, TextAlignment.Center);
+        (overlay.footerSize, overlay.watchLineSize) = (UiStyle.BodyText, 26f);
         overlay.boardClose = OverlayKit.Button(engine, "CloseButton", card, new Vector2(0f, -460f), new Vector2(260f, 90f), UiStyle.Red, "CLOSE", overlay.Close).Root;
         overlay.leaderboard = card;
         overlay.watchBest = OverlayKit.Button(engine, "WatchBestButton", card, new Vector2(222f, -460f), new Vector2(170f, 70f), UiStyle.Purple, "WATCH BEST", overlay.WatchBest).Root;

@@ -51,6 +51,10 @@ public sealed class GameServiceOverlay : ServiceOverlay
     // What became of the last choice to watch a listed player's match; it stands over the rank line until the tab is shown again.
     private string? watchLine;
 
+    /// <summary>The footer's usual type size, and the smaller one that fits a line about watching.</summary>
+    public float footerSize = 40f;
+    public float watchLineSize = 26f;
+
     // Boxed once, so reading the wanted view every frame allocates nothing.
     private static readonly object[] Views = [GameServiceView.None, GameServiceView.SignIn, GameServiceView.Leaderboard, GameServiceView.Achievements];
 
@@ -82,7 +86,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
         if (!Replay.ReplayTheatre.IsHosted || fetching is not null || !showingEveryone || everyone?.Board is not { } board || row >= board.Top.Count) return;
         var listed = board.Top[row];
         fetching = listed.PlayerId;
-        boardFooter.Value = watchLine = "FETCHING THE BEST MATCH OF " + listed.Name;
+        SayWatch("FETCHING THE MATCH OF " + listed.Name);
         everyone.FetchReplay(listed.PlayerId, Replay.ReplayLimits.Default.MaxFileBytes, bytes => Fetched(listed, bytes));
     }
 
@@ -95,18 +99,24 @@ public sealed class GameServiceOverlay : ServiceOverlay
         if (service.OpenView != GameServiceView.Leaderboard || !showingEveryone) return;
         if (bytes is null)
         {
-            boardFooter.Value = watchLine = "NO REPLAY CAME FROM THE SERVER";
+            SayWatch("NO REPLAY CAME FROM THE SERVER");
             return;
         }
         var replay = Replay.ReplayCommand.ReadToWatch(bytes, out var refusal);
         if (replay is null)
         {
             Engine.Log.Line($"The best match of {listed.Name} cannot be watched: {refusal}");
-            boardFooter.Value = watchLine = refusal == Replay.ReplayVerifier.OtherVersion ? refusal.ToUpperInvariant() : "THAT REPLAY CANNOT BE READ";
+            SayWatch(refusal == Replay.ReplayVerifier.OtherVersion ? refusal.ToUpperInvariant() : "THAT REPLAY CANNOT BE READ");
             return;
         }
         service.CloseView();
         Replay.ReplayTheatre.Open(Engine, replay);
+    }
+
+    private void SayWatch(string line)
+    {
+        watchLine = boardFooter.Value = line;
+        boardFooter.FontSize = watchLineSize;
     }
 
     public void SignIn() => service.AnswerSignIn(true, name.ToString());
@@ -195,6 +205,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
                 ? string.Create(CultureInfo.InvariantCulture, $"#{shown.Top[i].Rank}   {shown.Top[i].Name}   {shown.Top[i].Score}{(shown.Own?.PlayerId == shown.Top[i].PlayerId ? "   · YOU" : "")}")
                 : "";
         }
+        boardFooter.FontSize = watchLine is null ? footerSize : watchLineSize;
         boardFooter.Value = watchLine ?? shown switch
         {
             null => "NO ANSWER FROM THE SERVER YET",
@@ -219,6 +230,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
                 ? string.Create(CultureInfo.InvariantCulture, $"#{i + 1}   {scores[i].Score}   {scores[i].Posted.ToString(DateFormat, CultureInfo.InvariantCulture).ToUpperInvariant()}")
                 : "";
         }
+        boardFooter.FontSize = footerSize;
         boardFooter.Value = scores.Count == 0
             ? "NO SCORES YET: PLAY A MATCH!"
             : string.Create(CultureInfo.InvariantCulture, $"YOUR LATEST: RANK {latest + 1} OF {scores.Count}");
