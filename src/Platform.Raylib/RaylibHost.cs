@@ -92,7 +92,8 @@ public sealed class RaylibHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
-        var problem = FindDisplayProblem();
+        string? problem;
+        using (StartSteps.Begin("display check")) problem = FindDisplayProblem();
         if (problem is not null)
         {
             log.Line(problem);

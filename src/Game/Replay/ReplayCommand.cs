@@ -26,6 +26,12 @@ internal static class ReplayCommand
             error = $"the replay {path} cannot be read: {reason}";
             return null;
         }
+        return ReadToWatch(bytes, out error);
+    }
+
+    /// <summary>Reads replay bytes from outside (a file, the leaderboard server) to watch, or says in one line why they cannot be.</summary>
+    internal static ReplayFile? ReadToWatch(ReadOnlySpan<byte> bytes, out string? error)
+    {
         var replay = ReplayFile.TryDecode(bytes, ReplayLimits.Default, out error);
         if (replay is not null && replay.Fingerprint != ReplayFingerprint.Current)
         {

@@ -81,13 +81,13 @@ public sealed class EveryoneTabTests
     private static string Line(OnlineFixture game, string name) => game.Find(Board + name).Get<Text>()!.Value ?? "";
 
     // The client's requests run on workers; their answers reach the game on a later frame.
-    private static void StepUntil(OnlineFixture game, Func<bool> done)
+    internal static void StepUntil(OnlineFixture game, Func<bool> done, Func<string>? shown = null)
     {
         for (var i = 0; i < 15_000 && !done(); i++)
         {
             game.Step();
             Thread.Sleep(2);
         }
-        Assert.True(done(), "the answer never arrived");
+        Assert.True(done(), "the answer never arrived; shown: " + shown?.Invoke());
     }
 }

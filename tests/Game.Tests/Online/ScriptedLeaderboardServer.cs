@@ -18,6 +18,9 @@ internal sealed class ScriptedLeaderboardServer : HttpMessageHandler
 
     public string Standing { get; set; } = "";
 
+    /// <summary>The replay served behind each player's best; a player not here has none (404).</summary>
+    public Dictionary<string, byte[]> Replays { get; } = new();
+
     /// <summary>The scores submitted, with their replays.</summary>
     public List<(long Score, byte[] Replay)> Submitted { get; } = new();
 
@@ -42,6 +45,8 @@ internal sealed class ScriptedLeaderboardServer : HttpMessageHandler
             ("POST", _) => Json(HttpStatusCode.OK, "{\"score\":12,\"best\":true,\"bestScore\":12,\"rank\":2,\"players\":2}"),
             ("GET", "/scores/top") => Json(HttpStatusCode.OK, Top),
             ("GET", _) when path.EndsWith("/standing", StringComparison.Ordinal) && Standing.Length > 0 => Json(HttpStatusCode.OK, Standing),
+            ("GET", _) when path.EndsWith("/replay", StringComparison.Ordinal) && Replays.TryGetValue(path.Split('/')[2], out var replay) =>
+                new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(replay) },
             _ => Json(HttpStatusCode.NotFound, "{}"),
         };
     }

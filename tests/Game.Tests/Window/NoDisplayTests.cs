@@ -59,4 +59,33 @@ public sealed class NoDisplayTests
 
         Assert.Equal(found, problem is null);
     }
+    [Theory]
+    [InlineData(":0", "/tmp/.X11-unix/X0")]
+    [InlineData(":12.1", "/tmp/.X11-unix/X12")]
+    [InlineData("unix:3", "/tmp/.X11-unix/X3")]
+    [InlineData("remote:0", null)]
+    [InlineData("127.0.0.1:10.0", null)]
+    [InlineData(":", null)]
+    [InlineData(":x1", null)]
+    [InlineData(":../../etc/passwd", null)]
+    public void Only_a_local_display_names_a_local_socket(string display, string? socket) =>
+        Assert.Equal(socket, X11Probe.LocalSocket(display));
+
+    [Fact]
+    public void A_local_server_counts_as_listening_only_from_a_listening_socket_on_its_path()
+    {
+        const string table = """
+            Num       RefCount Protocol Flags    Type St Inode Path
+            00000000bfc1b653: 00000002 00000000 00010000 0001 01 2889458 /tmp/.X11-unix/X78
+            000000000b14b61b: 00000002 00000000 00010000 0001 01 2889457 @/tmp/.X11-unix/X5
+            000000006a54d2c7: 00000003 00000000 00000000 0001 03 5801 /tmp/.X11-unix/X9
+            000000003306d835: 00000003 00000000 00000000 0001 03    59
+            """;
+
+        Assert.True(X11Probe.IsListening(table, "/tmp/.X11-unix/X78"));
+        Assert.True(X11Probe.IsListening(table, "/tmp/.X11-unix/X5"));
+        // A connected socket left on the path is no server, and display 7 is not display 78.
+        Assert.False(X11Probe.IsListening(table, "/tmp/.X11-unix/X9"));
+        Assert.False(X11Probe.IsListening(table, "/tmp/.X11-unix/X7"));
+    }
 }

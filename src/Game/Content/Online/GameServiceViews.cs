@@ -49,11 +49,15 @@ internal static class GameServiceViews
         for (var i = 0; i < BoardRows; i++)
         {
             var y = 290f - i * 82f;
-            UiKit.Image(engine, "Row" + i, card, UiKit.Center, new Vector2(0f, y), new Vector2(600f, 70f), i % 2 == 0 ? new Color(0.86f, 0.88f, 0.98f) : new Color(0.92f, 0.93f, 1f), 20f);
+            var face = UiKit.Image(engine, "Row" + i, card, UiKit.Center, new Vector2(0f, y), new Vector2(600f, 70f), i % 2 == 0 ? new Color(0.86f, 0.88f, 0.98f) : new Color(0.92f, 0.93f, 1f), 20f);
+            // On everyone's board a row is chosen to watch that player's best match.
+            var row = i;
+            face.Owner.Add(new Button { TargetGraphic = face }).Clicked += () => overlay.WatchListed(row);
             rows[i] = OverlayKit.Line(engine, "RowText" + i, card, new Vector2(10f, y), new Vector2(560f, 70f), UiStyle.BodyText, UiStyle.Ink);
         }
         overlay.boardRows = rows;
         overlay.boardFooter = OverlayKit.Line(engine, "Rank", card, new Vector2(0f, -375f), new Vector2(600f, 60f), UiStyle.BodyText, UiStyle.Purple, TextAlignment.Center);
+        (overlay.footerSize, overlay.watchLineSize) = (UiStyle.BodyText, 26f);
         overlay.boardClose = OverlayKit.Button(engine, "CloseButton", card, new Vector2(0f, -460f), new Vector2(260f, 90f), UiStyle.Red, "CLOSE", overlay.Close).Root;
         overlay.leaderboard = card;
         overlay.watchBest = OverlayKit.Button(engine, "WatchBestButton", card, new Vector2(222f, -460f), new Vector2(170f, 70f), UiStyle.Purple, "WATCH BEST", overlay.WatchBest).Root;

@@ -46,6 +46,14 @@ public sealed class GameServiceOverlay : ServiceOverlay
 
     private readonly System.Text.StringBuilder name = new();
     private int shownBoard = -1;
+    private string? fetching;
+
+    // What became of the last choice to watch a listed player's match; it stands over the rank line until the tab is shown again.
+    private string? watchLine;
+
+    /// <summary>The footer's usual type size, and the smaller one that fits a line about watching.</summary>
+    public float footerSize = 40f;
+    public float watchLineSize = 26f;
 
     // Boxed once, so reading the wanted view every frame allocates nothing.
     private static readonly object[] Views = [GameServiceView.None, GameServiceView.SignIn, GameServiceView.Leaderboard, GameServiceView.Achievements];
@@ -69,6 +77,48 @@ public sealed class GameServiceOverlay : ServiceOverlay
         Replay.ReplayTheatre.Open(Engine, replay);
     }
 
+    /// <summary>
+    /// Watches the best match of the player on a row of everyone's board: the replay is fetched off the frame loop
+    /// and, once it is here and reads as a replay of this version, played in the same theatre as the own best.
+    /// </summary>
+    public void WatchListed(int row)
+    {
+        if (!Replay.ReplayTheatre.IsHosted || fetching is not null || !showingEveryone || everyone?.Board is not { } board || row >= board.Top.Count) return;
+        var listed = board.Top[row];
+        fetching = listed.PlayerId;
+        SayWatch("FETCHING THE MATCH OF " + listed.Name);
+        everyone.FetchReplay(listed.PlayerId, Replay.ReplayLimits.Default.MaxFileBytes, bytes => Fetched(listed, bytes));
+    }
+
+    private void Fetched(PublicScore listed, byte[]? bytes)
+    {
+        if (fetching != listed.PlayerId) return;
+        fetching = null;
+        watchLine = null;
+        // Whatever the answer, it is for a view the player may have left meanwhile: then nothing is opened.
+        if (service.OpenView != GameServiceView.Leaderboard || !showingEveryone) return;
+        if (bytes is null)
+        {
+            SayWatch("NO REPLAY CAME FROM THE SERVER");
+            return;
+        }
+        var replay = Replay.ReplayCommand.ReadToWatch(bytes, out var refusal);
+        if (replay is null)
+        {
+            Engine.Log.Line($"The best match of {listed.Name} cannot be watched: {refusal}");
+            SayWatch(refusal == Replay.ReplayVerifier.OtherVersion ? refusal.ToUpperInvariant() : "THAT REPLAY CANNOT BE READ");
+            return;
+        }
+        service.CloseView();
+        Replay.ReplayTheatre.Open(Engine, replay);
+    }
+
+    private void SayWatch(string line)
+    {
+        watchLine = boardFooter.Value = line;
+        boardFooter.FontSize = watchLineSize;
+    }
+
     public void SignIn() => service.AnswerSignIn(true, name.ToString());
 
     public void NotNow() => service.AnswerSignIn(false);
@@ -82,6 +132,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
     public void ShowEveryone()
     {
         showingEveryone = true;
+        if (fetching is null) watchLine = null;
         everyone?.RefreshBoard();
         FillLeaderboard();
     }
@@ -102,6 +153,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
         else if (view == GameServiceView.Leaderboard)
         {
             watchBest?.SetActive(Replay.ReplayTheatre.IsHosted && Replay.ReplayStore.Best(Engine.Services.DataFolder) is not null);
+            if (fetching is null) watchLine = null;
             FillLeaderboard();
         }
         else FillAchievements();
@@ -153,7 +205,8 @@ public sealed class GameServiceOverlay : ServiceOverlay
                 ? string.Create(CultureInfo.InvariantCulture, $"#{shown.Top[i].Rank}   {shown.Top[i].Name}   {shown.Top[i].Score}{(shown.Own?.PlayerId == shown.Top[i].PlayerId ? "   · YOU" : "")}")
                 : "";
         }
-        boardFooter.Value = shown switch
+        boardFooter.FontSize = watchLine is null ? footerSize : watchLineSize;
+        boardFooter.Value = watchLine ?? shown switch
         {
             null => "NO ANSWER FROM THE SERVER YET",
             { Own: { } own } => string.Create(CultureInfo.InvariantCulture, $"YOU: RANK {own.Rank} OF {shown.Players} · BEST {own.Score}"),
@@ -177,6 +230,7 @@ public sealed class GameServiceOverlay : ServiceOverlay
                 ? string.Create(CultureInfo.InvariantCulture, $"#{i + 1}   {scores[i].Score}   {scores[i].Posted.ToString(DateFormat, CultureInfo.InvariantCulture).ToUpperInvariant()}")
                 : "";
         }
+        boardFooter.FontSize = footerSize;
         boardFooter.Value = scores.Count == 0
             ? "NO SCORES YET: PLAY A MATCH!"
             : string.Create(CultureInfo.InvariantCulture, $"YOUR LATEST: RANK {latest + 1} OF {scores.Count}");

@@ -22,6 +22,10 @@ public interface IPublicLeaderboard
     /// <summary>Asks the server for the board again.</summary>
     void RefreshBoard();
 
-    /// <summary>Fetches the replay behind a listed player's best score; the completion gets null when there is none or no answer.</summary>
-    void FetchReplay(string playerId, Action<byte[]?> completion);
+    /// <summary>
+    /// Fetches the replay behind a listed player's best score; the completion gets null when there is none or no
+    /// answer. At most one byte more than <paramref name="maxBytes"/> is read, so a file over the limit arrives cut
+    /// short and the replay reader refuses it for its size.
+    /// </summary>
+    void FetchReplay(string playerId, int maxBytes, Action<byte[]?> completion);
 }

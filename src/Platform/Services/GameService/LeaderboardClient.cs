@@ -67,14 +67,25 @@ public sealed class LeaderboardClient : IDisposable
         return new PublicBoard(entries, own, players);
     }
 
-    /// <summary>The replay behind a player's best score, or null.</summary>
-    public async Task<byte[]?> ReplayAsync(string playerId, CancellationToken cancel)
+    /// <summary>The replay behind a player's best score, or null; never more than one byte over <paramref name="maxBytes"/> is read.</summary>
+    public async Task<byte[]?> ReplayAsync(string playerId, int maxBytes, CancellationToken cancel)
     {
-        using var answer = await SendAsync(() => http.GetAsync($"players/{Uri.EscapeDataString(playerId)}/replay", cancel)).ConfigureAwait(false);
+        using var answer = await SendAsync(() => http.GetAsync($"players/{Uri.EscapeDataString(playerId)}/replay", HttpCompletionOption.ResponseHeadersRead, cancel)).ConfigureAwait(false);
         if (answer is not { IsSuccessStatusCode: true }) return null;
         try
         {
-            return await answer.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
+            // The answer is outside input: read it in bounded pieces, whatever length the server claims.
+            using var body = await answer.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
+            var kept = 0;
+            while (kept <= maxBytes)
+            {
+                if (kept == buffer.Length) Array.Resize(ref buffer, (int)Math.Min((long)maxBytes + 1, buffer.Length * 2L));
+                var read = await body.ReadAsync(buffer.AsMemory(kept), cancel).ConfigureAwait(false);
+                if (read == 0) break;
+                kept += read;
+            }
+            return buffer[..kept];
         }
         catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
         {

@@ -163,8 +163,8 @@ public sealed class NetworkGameService : IGameService, IPublicLeaderboard, IDisp
     }
 
     /// <inheritdoc/>
-    public void FetchReplay(string playerId, Action<byte[]?> completion) =>
-        Work(async cancel => await client.ReplayAsync(playerId, cancel).ConfigureAwait(false), completion);
+    public void FetchReplay(string playerId, int maxBytes, Action<byte[]?> completion) =>
+        Work(async cancel => await client.ReplayAsync(playerId, maxBytes, cancel).ConfigureAwait(false), completion);
 
     /// <summary>Stops the workers; a score not yet sent stays queued in the save.</summary>
     public void Dispose()
