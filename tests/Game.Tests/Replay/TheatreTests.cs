@@ -14,14 +14,7 @@ public sealed class TheatreTests
     {
         var match = RecordedMatches.One;
         var replay = ReplayFile.TryDecode(match.File, ReplayLimits.Default, out _)!;
-        StaticState.Reset();
-        using var host = new HeadlessHost(new GameScene());
-        host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
-        // As the window opens it: on the first scene, before its first frame.
-        host.Start();
-        ReplayTheatre.Open(host.Engine, replay);
-        for (var i = 0; i < 1200 && !ReplayPlayback.HasBegun; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
-        Assert.True(ReplayPlayback.HasBegun);
+        using var host = Watching(replay);
 
         Steps(host, 100);
         var at = ReplayTheatre.Frame;
@@ -58,12 +51,7 @@ public sealed class TheatreTests
     public void A_click_on_a_ball_button_jumps_to_a_mark_and_the_playback_goes_on(int direction)
     {
         var replay = ReplayFile.TryDecode(RecordedMatches.One.File, ReplayLimits.Default, out _)!;
-        StaticState.Reset();
-        using var host = new HeadlessHost(new GameScene());
-        host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
-        host.Start();
-        ReplayTheatre.Open(host.Engine, replay);
-        for (var i = 0; i < 1200 && !ReplayPlayback.HasBegun; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
+        using var host = Watching(replay);
         var marks = replay.Claim.DeliveryFrames;
         // Well into the second ball, so that back plays the match again from its start.
         for (var i = 0; i < 20_000 && ReplayTheatre.Frame < marks[1] + 60; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
@@ -74,6 +62,19 @@ public sealed class TheatreTests
         Assert.Equal(direction < 0 ? marks[1] : marks[2], ReplayTheatre.Frame);
         Steps(host, 30);
         Assert.True(ReplayTheatre.Frame > (direction < 0 ? marks[1] : marks[2]));
+    }
+
+    // As the window opens it: on the first scene, before its first frame; stepped until its frames begin.
+    private static HeadlessHost Watching(ReplayFile replay)
+    {
+        StaticState.Reset();
+        var host = new HeadlessHost(new GameScene());
+        host.Preferences.SetInt(TutorialController.TUTORIAL_KEY, 1);
+        host.Start();
+        ReplayTheatre.Open(host.Engine, replay);
+        for (var i = 0; i < 1200 && !ReplayPlayback.HasBegun; i++) ReplayTheatre.Step(host.Engine, 1f / 60f);
+        Assert.True(ReplayPlayback.HasBegun);
+        return host;
     }
 
     private static float RecordedSeconds(ReplayFile replay, int from, int to)
