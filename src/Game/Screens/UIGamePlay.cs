@@ -13,6 +13,9 @@ public sealed class UIGamePlay : Behaviour, IPageExit
     private static readonly Vector3 BoardDip = new(0f, -30f, 0f);
     private static readonly Vector3 BoardAway = new(0f, 300f, 0f);
 
+    /// <summary>How far below its place the board comes down in the nets, clear of their panel at the top.</summary>
+    private static readonly Vector2 NetsBoardDrop = new(0f, -150f);
+
     public SceneObject? scoreHolder;
     public SceneObject rubyHolder = null!;
     public SceneObject? tutorial;
@@ -49,6 +52,7 @@ public sealed class UIGamePlay : Behaviour, IPageExit
         if (ScoreManager.Instance is { } scores) UIGamePlayScore.UpdateBestScore(scores.GetBestScore());
         match.bowler.Show(true);
         yield return Wait.pointTwo;
+        if (PracticeNets.IsOn && countDownBoard.Parent?.Get<RectTransform>() is { } place) place.AnchoredPosition += NetsBoardDrop;
         Play(Sounds?.keySwipe);
         yield return StartTask(Actions.Move(countDownBoard, BoardDip, 0.2f));
         yield return StartTask(Actions.Move(countDownBoard, Vector3.Zero, 0.2f));

@@ -148,6 +148,22 @@ public sealed class ScreenTextTests
     }
 
     [Fact]
+    public void In_the_nets_the_count_down_stands_clear_of_the_nets_panel()
+    {
+        using var game = new ScreensFixture();
+        game.Seconds(1.6f);
+        game.Tap(game.OnPage(PageMenu.NetsButton));
+        Assert.True(game.WaitForPage(PageGamePlay.Name));
+        // The board at rest, its lamps lighting.
+        game.Seconds(0.9f);
+        Assert.True(PracticeNets.IsOn);
+
+        var board = game.OnPage("CountDown/CountDownBoard/Face").Get<RectTransform>()!.ScreenRect;
+        var panel = game.Find("NetsCanvas/Nets/NetsPanel").Get<RectTransform>()!.ScreenRect;
+        Assert.True(board.Intersect(panel).Height <= 0f || board.Intersect(panel).Width <= 0f, $"the nets panel {panel} covers the count-down at {board}");
+    }
+
+    [Fact]
     public void The_arenas_tab_stays_in_its_place_when_chosen()
     {
         using var game = new ShopGame();
