@@ -217,19 +217,7 @@ public sealed class LocalGameService : IGameService
         completion(IsAuthenticated);
     }
 
-    private bool Run(SqliteCommand command, string what)
-    {
-        try
-        {
-            command.ExecuteNonQuery();
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            log.Line($"The game service could not save {what}: {SaveFolderException.OneLine(e.Message)}");
-            return false;
-        }
-    }
+    private bool Run(SqliteCommand command, string what) => GameServiceWrite.Run(command, what, log);
 
     private static string Stamp(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
 

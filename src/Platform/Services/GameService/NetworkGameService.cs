@@ -273,17 +273,5 @@ public sealed class NetworkGameService : IGameService, IPublicLeaderboard, IDisp
         Run(write, "the leaderboard account");
     }
 
-    private bool Run(SqliteCommand command, string what)
-    {
-        try
-        {
-            command.ExecuteNonQuery();
-            return true;
-        }
-        catch (SqliteException e)
-        {
-            log.Line($"The game service could not save {what}: {SaveFolderException.OneLine(e.Message)}");
-            return false;
-        }
-    }
+    private bool Run(SqliteCommand command, string what) => GameServiceWrite.Run(command, what, log);
 }
