@@ -26,7 +26,7 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static readonly TimeSpan SettleDelay = TimeSpan.FromSeconds(2);
 
-    private readonly Task<Upload?> preparing;
+    private Task<Upload?>? preparing;
     private readonly GlyphAtlasCache? cache;
     private readonly bool isCached;
     private readonly CancellationTokenSource ending = new();
@@ -91,7 +91,10 @@ internal sealed unsafe class FontSet : IDisposable
     {
         if (isReady) return;
         isReady = true;
-        var upload = preparing.Result;
+        // Once on the GPU the levels are not needed here: let go of them (5 MB) and of the field, which is
+        // held only until it is stored.
+        var upload = preparing!.Result;
+        preparing = null;
         if (upload is null)
         {
             fonts = [GetFontDefault()];
@@ -140,7 +143,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
         fixed (byte* data = upload.Levels)
         {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayscale };
             font.Texture = LoadTextureFromImage(image);
         }
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -192,17 +195,10 @@ internal sealed unsafe class FontSet : IDisposable
     private static GlyphAtlas MakeField(Glyphs glyphs) =>
         new(glyphs.Font, glyphs.Width, glyphs.Height, glyphs.LaidOut, DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread));
 
-    // White with the field as alpha, and every mip level below it.
+    // The field in one channel, and every mip level below it: the text shader reads nothing else.
     private static Upload Levels(GlyphAtlas atlas)
     {
-        var field = atlas.Field.Span;
-        var pixels = new byte[field.Length * 2];
-        for (var i = 0; i < field.Length; i++)
-        {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = field[i];
-        }
-        var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, out var levelCount);
+        var levels = MipChain.Build(atlas.Field.Span, atlas.Width, atlas.Height, 1, out var levelCount);
         return new Upload(atlas, levels, levelCount);
     }
 
