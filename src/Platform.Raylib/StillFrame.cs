@@ -254,10 +254,27 @@ internal sealed class StillFrame : IDisposable
         Release();
         ground = LoadRenderTexture(width, height);
         view = LoadRenderTexture(width, height);
-        canvases = LoadRenderTexture(width, height);
-        picture = LoadRenderTexture(width, height);
+        canvases = LoadColorOnly(width, height);
+        picture = LoadColorOnly(width, height);
         size = (width, height);
         Forget();
+    }
+
+    // The canvases and the picture are flat layers that never test depth: a depth buffer of their own would
+    // only hold 2 MB each at 540×960.
+    private static unsafe RenderTexture2D LoadColorOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     // What an opaque mesh looks like and where it is, to tell whether the ground layer still shows it.
