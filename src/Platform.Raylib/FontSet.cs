@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using Raylib_cs;
@@ -59,6 +58,18 @@ internal sealed unsafe class FontSet : IDisposable
     public static FontSet Load(string? cacheFolder) => LoadKept(cacheFolder) ?? Make(cacheFolder);
 
     /// <summary>
+    /// Makes the atlas anew, for a cache folder that holds none fit for this build: the face is found here, and
+    /// read, rasterised and turned into a field on another thread.
+    /// </summary>
+    public static FontSet Make(string? cacheFolder)
+    {
+        var cache = Cache(cacheFolder);
+        var path = FindSystemFont();
+        var preparing = Task.Run<Upload?>(() => Rasterise(path) is { } glyphs ? Levels(MakeField(glyphs)) : null);
+        return new FontSet(preparing, cache, isCached: false);
+    }
+
+    /// <summary>
     /// Takes the atlas kept in the cache folder, or returns null when there is none fit for this build. It asks
     /// no child process, so it may run beside the window's start.
     /// </summary>
@@ -74,16 +85,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static GlyphAtlasCache? Cache(string? cacheFolder) =>
         cacheFolder is null ? null : new GlyphAtlasCache(Path.Combine(cacheFolder, CacheFileName));
-
-    // Finding the face asks fontconfig, a child process, which has been seen to make the window's connection to
-    // the display fail when it runs beside the window's start: only the level making runs beside it.
-    private static FontSet Make(string? cacheFolder)
-    {
-        var cache = Cache(cacheFolder);
-        var glyphs = Rasterise(FindSystemFont());
-        var preparing = glyphs is null ? Task.FromResult<Upload?>(null) : Task.Run<Upload?>(() => Levels(MakeField(glyphs)));
-        return new FontSet(preparing, cache, isCached: false);
-    }
 
     private static GlyphRecipe Recipe => new($"font-set {GeneratorVersion}, Raylib-cs {typeof(Font).Assembly.GetName().Version}", BaseSize, Spread, Codepoints());
 
@@ -110,8 +111,8 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which takes a
-    // child process: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
+    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which reads
+    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
     // Both wait until the first frames are drawn; when the game ends sooner, a new atlas is still stored.
     private Task Settle(GlyphAtlasCache cache, GlyphAtlas atlas) =>
         Task.Delay(SettleDelay, ending.Token).ContinueWith(
@@ -147,8 +148,7 @@ internal sealed unsafe class FontSet : IDisposable
         return font;
     }
 
-    // Everything but the upload, which needs the window's GL context.
-    // Raylib's own work stays on the calling thread: it is not safe to run beside the window's start.
+    // Everything but the upload, which needs the window's GL context: raylib's font code here touches no window.
     private static Glyphs? Rasterise(string? path)
     {
         // Taken before the file is read: a file changed in between is then made again next time.
@@ -294,7 +294,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
         else
         {
-            candidates = [AskFontConfig() ?? "", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+            candidates = [FontConfig.Match("sans:bold") ?? "", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
                 "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf"];
         }
         foreach (var candidate in candidates)
@@ -306,25 +306,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-
-    private static string? AskFontConfig()
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add("sans:bold");
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>A face's characters laid out in an atlas, and the atlas's coverage.</summary>
     private sealed record Glyphs(FontFileStamp Font, AtlasGlyph[] LaidOut, int Width, int Height, byte[] Coverage);

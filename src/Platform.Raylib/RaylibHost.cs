@@ -113,16 +113,16 @@ public sealed class RaylibHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         if (isWindowOpen) return true;
         // Made while the window opens and the scene is built.
-        // A kept atlas is read beside the window's start; one to be made is made before it, and one kept by
-        // another build is made again once the window is open.
+        // A kept atlas is read beside the window's start; for one to be made the face is found before it and
+        // made beside it, and one kept by another build is made again once the window is open.
         var kept = FontSet.IsKept(cacheFolder) ? Task.Run(() => FontSet.LoadKept(cacheFolder)) : null;
         if (kept is null)
         {
-            using (StartSteps.Begin("font atlas made")) fonts = FontSet.Load(cacheFolder);
+            using (StartSteps.Begin("font atlas made")) fonts = FontSet.Make(cacheFolder);
         }
         bool opened;
         using (StartSteps.Begin("window open")) opened = OpenNativeWindow(multisample: false);
-        fonts ??= kept!.Result ?? FontSet.Load(cacheFolder);
+        fonts ??= kept!.Result ?? FontSet.Make(cacheFolder);
         if (!opened)
         {
             log.Line(WindowFailedMessage);
