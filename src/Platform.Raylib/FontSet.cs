@@ -58,15 +58,16 @@ internal sealed unsafe class FontSet : IDisposable
     public static FontSet Load(string? cacheFolder) => LoadKept(cacheFolder) ?? Make(cacheFolder);
 
     /// <summary>
-    /// Makes the atlas anew, for a cache folder that holds none fit for this build: the face is found here, and
-    /// read, rasterised and turned into a field on another thread.
+    /// Makes the atlas anew, for a cache folder that holds none fit for this build: the face is found, read,
+    /// rasterised and turned into a field on another thread. It touches no window, so it may run beside the
+    /// window's start.
     /// </summary>
-    public static FontSet Make(string? cacheFolder)
+    public static FontSet Make(string? cacheFolder) => new(Task.Run(MakeLevels), Cache(cacheFolder), isCached: false);
+
+    private static Upload? MakeLevels()
     {
-        var cache = Cache(cacheFolder);
-        var path = FindSystemFont();
-        var preparing = Task.Run<Upload?>(() => Rasterise(path) is { } glyphs ? Levels(MakeField(glyphs)) : null);
-        return new FontSet(preparing, cache, isCached: false);
+        using var timed = StartSteps.Begin("font atlas made");
+        return Rasterise(FindSystemFont()) is { } glyphs ? Levels(MakeField(glyphs)) : null;
     }
 
     /// <summary>
@@ -141,7 +142,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
         fixed (byte* data = upload.Levels)
         {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayscale };
             font.Texture = LoadTextureFromImage(image);
         }
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -192,17 +193,11 @@ internal sealed unsafe class FontSet : IDisposable
     private static GlyphAtlas MakeField(Glyphs glyphs) =>
         new(glyphs.Font, glyphs.Width, glyphs.Height, glyphs.LaidOut, DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread));
 
-    // White with the field as alpha, and every mip level below it.
+    // The field in one channel, and every mip level below it: the text shader reads nothing else, and the
+    // software renderer zeroes and copies every byte of a texture it is sent.
     private static Upload Levels(GlyphAtlas atlas)
     {
-        var field = atlas.Field.Span;
-        var pixels = new byte[field.Length * 2];
-        for (var i = 0; i < field.Length; i++)
-        {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = field[i];
-        }
-        var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, out var levelCount);
+        var levels = MipChain.Build(atlas.Field.Span, atlas.Width, atlas.Height, 1, out var levelCount);
         return new Upload(atlas, levels, levelCount);
     }
 
