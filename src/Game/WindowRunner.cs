@@ -50,7 +50,14 @@ internal static class WindowRunner
         }
         finally
         {
-            using (StartSteps.Begin("quit: save and services")) game.Dispose();
+            // Every write to the save was committed as it was made: closing the file and the services' last writes
+            // run beside the window's closing, and the data folder is let go only once both are done.
+            var ending = Task.Run(() =>
+            {
+                using (StartSteps.Begin("quit: save and services")) game.Dispose();
+            });
+            host.Dispose();
+            ending.GetAwaiter().GetResult();
         }
     }
 

@@ -234,18 +234,34 @@ internal sealed unsafe class FontSet : IDisposable
         DrawTextCodepoint(fonts[font], codepoint, topLeft, pixelSize, tint);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Starts storing a new atlas not yet stored, so that even a start that ends at once leaves it for the next;
+    /// <see cref="AwaitStored"/> waits for it. Nothing is unloaded: for a window about to close, which takes the
+    /// atlas's texture with it.
+    /// </summary>
+    public Task StoreNow()
     {
-        // A new atlas not yet stored is stored now, so that even a start that ends at once leaves it for the next.
         ending.Cancel();
+        return settling ?? Task.CompletedTask;
+    }
+
+    /// <summary>Waits a while for an atlas being stored (<see cref="StoreNow"/>).</summary>
+    public static void AwaitStored(Task storing)
+    {
+        ArgumentNullException.ThrowIfNull(storing);
         try
         {
-            settling?.Wait(TimeSpan.FromSeconds(5));
+            storing.Wait(TimeSpan.FromSeconds(5));
         }
         catch (AggregateException)
         {
             // The cache's upkeep is never worth a failed exit: the atlas is made again next time.
         }
+    }
+
+    public void Dispose()
+    {
+        AwaitStored(StoreNow());
         ending.Dispose();
         // Never drawn with, it was never uploaded; the process is ending.
         if (!isReady || !ownsFonts) return;

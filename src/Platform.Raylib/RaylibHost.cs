@@ -228,11 +228,14 @@ public sealed class RaylibHost : IDisposable
         {
             using (StartSteps.Begin("quit: sound device")) audio?.Dispose();
         }
-        using (StartSteps.Begin("quit: drawer")) drawer?.Dispose();
+        // Closing the window frees all that the drawer made on the GPU with it, so none of it is unloaded one by
+        // one first; a new font atlas is stored for the next start while the window closes.
+        var storing = fonts?.StoreNow() ?? Task.CompletedTask;
         using (StartSteps.Begin("quit: window close"))
         {
             if (isWindowOpen) CloseWindow();
         }
+        using (StartSteps.Begin("quit: font atlas stored")) FontSet.AwaitStored(storing);
     }
 
     private RaylibDrawer Drawer => drawer!;

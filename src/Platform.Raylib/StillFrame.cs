@@ -46,8 +46,12 @@ internal sealed class StillFrame : IDisposable
             lastPose = pose;
             lastViewTime = now;
         }
-        return due;
+        // A view drawn without the ground layer is drawn again over it on the next frame, on the same still schedule.
+        return due || !IsGroundMade;
     }
+
+    /// <summary>Whether the ground layer is made at this size; each layer is made when first drawn into.</summary>
+    public bool IsGroundMade => ground.Id != 0;
 
     /// <summary>
     /// For a page drawn every frame: whether the camera stands where it stood the frame before, so that the
@@ -80,6 +84,7 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Starts drawing the ground layer, in content pixels from the top-left.</summary>
     public void BeginGround()
     {
+        Make(ref ground, withDepth: true);
         groundPose = lastPose;
         BeginTextureMode(ground);
         ClearBackground(Raylib_cs.Color.Black);
@@ -95,6 +100,7 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Starts drawing the 3D view over a copy of the ground layer, its depth included.</summary>
     public void BeginViewOverGround()
     {
+        Make(ref view, withDepth: true);
         Blit(ground.Id, view.Id, FramebufferCopy.ColorAndDepth);
         BeginTextureMode(view);
     }
@@ -130,6 +136,7 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Starts drawing the 3D view, in content pixels from the top-left.</summary>
     public void BeginView()
     {
+        Make(ref view, withDepth: true);
         BeginTextureMode(view);
         ClearBackground(Raylib_cs.Color.Black);
     }
@@ -140,6 +147,7 @@ internal sealed class StillFrame : IDisposable
     /// </summary>
     public void BeginCanvases()
     {
+        Make(ref canvases, withDepth: false);
         BeginTextureMode(canvases);
         ClearBackground(Raylib_cs.Color.Blank);
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
@@ -160,12 +168,21 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
     public void Compose()
     {
+        Make(ref picture, withDepth: false);
         Blit(view.Id, picture.Id, FramebufferCopy.Color);
         BeginTextureMode(picture);
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        Copy(canvases, Vector2.Zero);
-        EndBlendMode();
+        LayCanvases(Vector2.Zero);
         EndTextureMode();
+    }
+
+    /// <summary>Lays the canvases over what the window's content area shows, as <see cref="Compose"/> lays them over the view.</summary>
+    public void LayCanvases(ContentViewport viewport) => LayCanvases(new Vector2(viewport.X, viewport.Y));
+
+    private void LayCanvases(Vector2 position)
+    {
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Copy(canvases, position);
+        EndBlendMode();
     }
 
     /// <summary>Copies the picture into the window's content area.</summary>
@@ -221,21 +238,46 @@ internal sealed class StillFrame : IDisposable
     private void Resize(int width, int height)
     {
         Release();
-        ground = LoadRenderTexture(width, height);
-        view = LoadRenderTexture(width, height);
-        canvases = LoadRenderTexture(width, height);
-        picture = LoadRenderTexture(width, height);
         size = (width, height);
         Forget();
     }
 
+    // The software renderer zeroes every layer it makes (4 MB with a depth buffer at 540x960): each is made when
+    // first drawn into, and only the ground and the view have the depth that 3D drawing needs.
+    private void Make(ref RenderTexture2D layer, bool withDepth)
+    {
+        if (layer.Id != 0) return;
+        layer = withDepth ? LoadRenderTexture(size.Width, size.Height) : ColourOnly(size.Width, size.Height);
+    }
+
+    private static void Unload(ref RenderTexture2D layer)
+    {
+        if (layer.Id != 0) UnloadRenderTexture(layer);
+        layer = default;
+    }
+
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return target;
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return target;
+    }
+
     private void Release()
     {
-        if (size.Width == 0) return;
-        UnloadRenderTexture(ground);
-        UnloadRenderTexture(view);
-        UnloadRenderTexture(canvases);
-        UnloadRenderTexture(picture);
+        Unload(ref ground);
+        Unload(ref view);
+        Unload(ref canvases);
+        Unload(ref picture);
         size = (0, 0);
     }
 }
