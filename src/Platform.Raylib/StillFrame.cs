@@ -23,8 +23,7 @@ internal sealed class StillFrame : IDisposable
     private const int SourceAlpha = 0x0302;
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
-    private readonly List<GroundPiece> lastGround = new();
-    private readonly List<bool> moving = new();
+    private readonly GroundPieces pieces = new();
     private RenderTexture2D ground;
     private RenderTexture2D canvases;
     private RenderTexture2D picture;
@@ -69,47 +68,18 @@ internal sealed class StillFrame : IDisposable
 
     /// <summary>
     /// Whether the ground layer must be drawn again for a view that is due: never drawn, the size or camera
-    /// changed (both also make the view due), the sky changed, or an opaque mesh that the layer holds moved or
-    /// changed its look. A mesh seen to change is from then on drawn over the layer with every view instead
-    /// (<see cref="IsMoving"/>), so that a figure idling on the page does not cost the whole ground each time.
+    /// changed (both also make the view due), the sky changed, or an opaque mesh that the layer holds moved,
+    /// changed its look or left the scene (<see cref="GroundPieces"/>).
     /// </summary>
     public bool IsGroundDue(List<Rendering.MeshRenderer> opaque, Rendering.Color sky)
     {
         var due = !isGroundValid || lastPose != groundPose || sky != lastSky;
-        if (opaque.Count != lastGround.Count)
-        {
-            // Another set of meshes: all of them are taken as still again.
-            lastGround.Clear();
-            moving.Clear();
-            for (var i = 0; i < opaque.Count; i++)
-            {
-                lastGround.Add(GroundPiece.Of(opaque[i]));
-                moving.Add(false);
-            }
-            due = true;
-        }
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            var piece = GroundPiece.Of(opaque[i]);
-            if (piece == lastGround[i]) continue;
-            if (piece.Renderer != lastGround[i].Renderer)
-            {
-                moving[i] = false;
-                due = true;
-            }
-            else if (!moving[i])
-            {
-                moving[i] = true;
-                due = true;
-            }
-            lastGround[i] = piece;
-        }
         lastSky = sky;
-        return due;
+        return pieces.Update(opaque, due);
     }
 
     /// <summary>Whether the opaque mesh at this place in the frame's list is drawn over the ground layer, not in it.</summary>
-    public bool IsMoving(int index) => index < moving.Count && moving[index];
+    public bool IsMoving(int index) => pieces.IsOver(index);
 
     /// <summary>Starts drawing the ground layer, in content pixels from the top-left.</summary>
     public void BeginGround()
@@ -250,8 +220,7 @@ internal sealed class StillFrame : IDisposable
     {
         ForgetView();
         isGroundValid = false;
-        lastGround.Clear();
-        moving.Clear();
+        pieces.Forget();
     }
 
     /// <inheritdoc/>
@@ -301,16 +270,6 @@ internal sealed class StillFrame : IDisposable
         };
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         return target;
-    }
-
-    // What an opaque mesh looks like and where it is, to tell whether the ground layer still shows it.
-    private readonly record struct GroundPiece(Rendering.MeshRenderer Renderer, Rendering.Mesh? Mesh, int MeshVersion, Rendering.Texture2D? Texture, int TextureVersion, Rendering.Color Color, bool Lit, Matrix4x4 Place)
-    {
-        public static GroundPiece Of(Rendering.MeshRenderer renderer)
-        {
-            var material = renderer.Material;
-            return new(renderer, renderer.Mesh, renderer.Mesh?.Version ?? 0, material.MainTexture, material.MainTexture?.Version ?? 0, material.Color, material.Lit, renderer.Transform.LocalToWorld);
-        }
     }
 
     private void Release()

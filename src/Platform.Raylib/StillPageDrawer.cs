@@ -35,6 +35,9 @@ internal sealed class StillPageDrawer
         this.frame = frame;
     }
 
+    /// <summary>How many frames so far drew changing canvases straight over the kept view.</summary>
+    public int LiveFrames { get; private set; }
+
     /// <summary>Whether the window shows the kept picture.</summary>
     public bool IsShown => isShown;
 
@@ -109,6 +112,7 @@ internal sealed class StillPageDrawer
     // The kept canvases and picture fall behind; the first frame whose canvases hold still lays them again.
     private void DrawLive(List<UiDrawCommand> commands, ContentViewport window)
     {
+        LiveFrames++;
         areCanvasesBehind = true;
         isShown = false;
         frame.Begin(isCovered: true);
