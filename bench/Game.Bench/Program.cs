@@ -20,6 +20,8 @@ internal static class BenchProgram
                 return Load.LoadCommand.Run(args[1..]);
             case "side-by-side":
                 return SideBySideRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+            case "frame-sizes":
+                return SideBySideRun.RunFrames(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
             case StartUpRun.Name:
                 return StartUpRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6);
             case "bare-scene":

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using Raylib_cs;
@@ -59,6 +58,19 @@ internal sealed unsafe class FontSet : IDisposable
     public static FontSet Load(string? cacheFolder) => LoadKept(cacheFolder) ?? Make(cacheFolder);
 
     /// <summary>
+    /// Makes the atlas anew, for a cache folder that holds none fit for this build: the face is found, read,
+    /// rasterised and turned into a field on another thread. It touches no window, so it may run beside the
+    /// window's start.
+    /// </summary>
+    public static FontSet Make(string? cacheFolder) => new(Task.Run(MakeLevels), Cache(cacheFolder), isCached: false);
+
+    private static Upload? MakeLevels()
+    {
+        using var timed = StartSteps.Begin("font atlas made");
+        return Rasterise(FindSystemFont()) is { } glyphs ? Levels(MakeField(glyphs)) : null;
+    }
+
+    /// <summary>
     /// Takes the atlas kept in the cache folder, or returns null when there is none fit for this build. It asks
     /// no child process, so it may run beside the window's start.
     /// </summary>
@@ -74,16 +86,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static GlyphAtlasCache? Cache(string? cacheFolder) =>
         cacheFolder is null ? null : new GlyphAtlasCache(Path.Combine(cacheFolder, CacheFileName));
-
-    // Finding the face asks fontconfig, a child process, which has been seen to make the window's connection to
-    // the display fail when it runs beside the window's start: only the level making runs beside it.
-    private static FontSet Make(string? cacheFolder)
-    {
-        var cache = Cache(cacheFolder);
-        var glyphs = Rasterise(FindSystemFont());
-        var preparing = glyphs is null ? Task.FromResult<Upload?>(null) : Task.Run<Upload?>(() => Levels(MakeField(glyphs)));
-        return new FontSet(preparing, cache, isCached: false);
-    }
 
     private static GlyphRecipe Recipe => new($"font-set {GeneratorVersion}, Raylib-cs {typeof(Font).Assembly.GetName().Version}", BaseSize, Spread, Codepoints());
 
@@ -113,8 +115,8 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which takes a
-    // child process: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
+    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which reads
+    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
     // Both wait until the first frames are drawn; when the game ends sooner, a new atlas is still stored.
     private Task Settle(GlyphAtlasCache cache, GlyphAtlas atlas) =>
         Task.Delay(SettleDelay, ending.Token).ContinueWith(
@@ -150,8 +152,7 @@ internal sealed unsafe class FontSet : IDisposable
         return font;
     }
 
-    // Everything but the upload, which needs the window's GL context.
-    // Raylib's own work stays on the calling thread: it is not safe to run beside the window's start.
+    // Everything but the upload, which needs the window's GL context: raylib's font code here touches no window.
     private static Glyphs? Rasterise(string? path)
     {
         // Taken before the file is read: a file changed in between is then made again next time.
@@ -195,7 +196,8 @@ internal sealed unsafe class FontSet : IDisposable
     private static GlyphAtlas MakeField(Glyphs glyphs) =>
         new(glyphs.Font, glyphs.Width, glyphs.Height, glyphs.LaidOut, DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread));
 
-    // The field in one channel, and every mip level below it: the text shader reads nothing else.
+    // The field in one channel, and every mip level below it: the text shader reads nothing else, and the
+    // software renderer zeroes and copies every byte of a texture it is sent.
     private static Upload Levels(GlyphAtlas atlas)
     {
         var levels = MipChain.Build(atlas.Field.Span, atlas.Width, atlas.Height, 1, out var levelCount);
@@ -230,18 +232,34 @@ internal sealed unsafe class FontSet : IDisposable
         DrawTextCodepoint(fonts[font], codepoint, topLeft, pixelSize, tint);
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Starts storing a new atlas not yet stored, so that even a start that ends at once leaves it for the next;
+    /// <see cref="AwaitStored"/> waits for it. Nothing is unloaded: for a window about to close, which takes the
+    /// atlas's texture with it.
+    /// </summary>
+    public Task StoreNow()
     {
-        // A new atlas not yet stored is stored now, so that even a start that ends at once leaves it for the next.
         ending.Cancel();
+        return settling ?? Task.CompletedTask;
+    }
+
+    /// <summary>Waits a while for an atlas being stored (<see cref="StoreNow"/>).</summary>
+    public static void AwaitStored(Task storing)
+    {
+        ArgumentNullException.ThrowIfNull(storing);
         try
         {
-            settling?.Wait(TimeSpan.FromSeconds(5));
+            storing.Wait(TimeSpan.FromSeconds(5));
         }
         catch (AggregateException)
         {
             // The cache's upkeep is never worth a failed exit: the atlas is made again next time.
         }
+    }
+
+    public void Dispose()
+    {
+        AwaitStored(StoreNow());
         ending.Dispose();
         // Never drawn with, it was never uploaded; the process is ending.
         if (!isReady || !ownsFonts) return;
@@ -274,7 +292,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
         else
         {
-            candidates = [AskFontConfig() ?? "", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+            candidates = [FontConfig.Match("sans:bold") ?? "", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
                 "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf"];
         }
         foreach (var candidate in candidates)
@@ -286,25 +304,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-
-    private static string? AskFontConfig()
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add("sans:bold");
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>A face's characters laid out in an atlas, and the atlas's coverage.</summary>
     private sealed record Glyphs(FontFileStamp Font, AtlasGlyph[] LaidOut, int Width, int Height, byte[] Coverage);

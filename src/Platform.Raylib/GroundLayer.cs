@@ -25,10 +25,14 @@ internal sealed class GroundLayer
     /// <summary>How many frames so far were drawn over the kept layer.</summary>
     public int FramesOverGround { get; private set; }
 
+    /// <summary>How many times so far the layer was drawn again.</summary>
+    public int Redraws { get; private set; }
+
     /// <summary>Draws the layer again when what it holds changed (the camera, the sky or one of its meshes).</summary>
     public void Keep(Engine engine, SceneCollector scene, Camera camera, ContentViewport viewport)
     {
         if (!still.IsGroundDue(scene.Opaque, camera.BackgroundColor)) return;
+        Redraws++;
         still.BeginGround();
         view.Draw(engine, scene, still, viewport with { X = 0, Y = 0 }, ViewLayers.Ground, intoTexture: true);
         still.EndGround();

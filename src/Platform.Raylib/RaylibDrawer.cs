@@ -63,6 +63,12 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
     /// <summary>How many frames so far were drawn over the kept ground layer of a page drawn every frame.</summary>
     internal int FramesOverGround => ground.FramesOverGround;
 
+    /// <summary>How many times so far the ground layer was drawn again.</summary>
+    internal int GroundRedraws => ground.Redraws;
+
+    /// <summary>How many frames so far drew a still page's changing canvases straight over its kept view.</summary>
+    internal int LiveFrames => stillPage.LiveFrames;
+
     /// <summary>How many meshes and textures were sent to the GPU whole so far: frames that do so are not steady.</summary>
     internal int Uploads => gpu.Uploads;
 

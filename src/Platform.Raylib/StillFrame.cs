@@ -23,8 +23,7 @@ internal sealed class StillFrame : IDisposable
     private const int SourceAlpha = 0x0302;
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
-    private readonly List<GroundPiece> lastGround = new();
-    private readonly List<bool> moving = new();
+    private readonly GroundPieces pieces = new();
     private RenderTexture2D ground;
     private RenderTexture2D canvases;
     private RenderTexture2D picture;
@@ -47,8 +46,12 @@ internal sealed class StillFrame : IDisposable
             lastPose = pose;
             lastViewTime = now;
         }
-        return due;
+        // A view drawn without the ground layer is drawn again over it on the next frame, on the same still schedule.
+        return due || !IsGroundMade;
     }
+
+    /// <summary>Whether the ground layer is made at this size; each layer is made when first drawn into.</summary>
+    public bool IsGroundMade => ground.Id != 0;
 
     /// <summary>
     /// For a page drawn every frame: whether the camera stands where it stood the frame before, so that the
@@ -65,51 +68,23 @@ internal sealed class StillFrame : IDisposable
 
     /// <summary>
     /// Whether the ground layer must be drawn again for a view that is due: never drawn, the size or camera
-    /// changed (both also make the view due), the sky changed, or an opaque mesh that the layer holds moved or
-    /// changed its look. A mesh seen to change is from then on drawn over the layer with every view instead
-    /// (<see cref="IsMoving"/>), so that a figure idling on the page does not cost the whole ground each time.
+    /// changed (both also make the view due), the sky changed, or an opaque mesh that the layer holds moved,
+    /// changed its look or left the scene (<see cref="GroundPieces"/>).
     /// </summary>
     public bool IsGroundDue(List<Rendering.MeshRenderer> opaque, Rendering.Color sky)
     {
         var due = !isGroundValid || lastPose != groundPose || sky != lastSky;
-        if (opaque.Count != lastGround.Count)
-        {
-            // Another set of meshes: all of them are taken as still again.
-            lastGround.Clear();
-            moving.Clear();
-            for (var i = 0; i < opaque.Count; i++)
-            {
-                lastGround.Add(GroundPiece.Of(opaque[i]));
-                moving.Add(false);
-            }
-            due = true;
-        }
-        for (var i = 0; i < opaque.Count; i++)
-        {
-            var piece = GroundPiece.Of(opaque[i]);
-            if (piece == lastGround[i]) continue;
-            if (piece.Renderer != lastGround[i].Renderer)
-            {
-                moving[i] = false;
-                due = true;
-            }
-            else if (!moving[i])
-            {
-                moving[i] = true;
-                due = true;
-            }
-            lastGround[i] = piece;
-        }
         lastSky = sky;
-        return due;
+        return pieces.Update(opaque, due);
     }
 
     /// <summary>Whether the opaque mesh at this place in the frame's list is drawn over the ground layer, not in it.</summary>
-    public bool IsMoving(int index) => index < moving.Count && moving[index];
+    public bool IsMoving(int index) => pieces.IsOver(index);
 
     /// <summary>Starts drawing the ground layer, in content pixels from the top-left.</summary>
     public void BeginGround()
     {
+        Make(ref ground, withDepth: true);
         groundPose = lastPose;
         BeginTextureMode(ground);
         ClearBackground(Raylib_cs.Color.Black);
@@ -125,6 +100,7 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Starts drawing the 3D view over a copy of the ground layer, its depth included.</summary>
     public void BeginViewOverGround()
     {
+        Make(ref view, withDepth: true);
         Blit(ground.Id, view.Id, FramebufferCopy.ColorAndDepth);
         BeginTextureMode(view);
     }
@@ -160,6 +136,7 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Starts drawing the 3D view, in content pixels from the top-left.</summary>
     public void BeginView()
     {
+        Make(ref view, withDepth: true);
         BeginTextureMode(view);
         ClearBackground(Raylib_cs.Color.Black);
     }
@@ -170,6 +147,7 @@ internal sealed class StillFrame : IDisposable
     /// </summary>
     public void BeginCanvases()
     {
+        Make(ref canvases, withDepth: false);
         BeginTextureMode(canvases);
         ClearBackground(Raylib_cs.Color.Blank);
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
@@ -190,12 +168,21 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Lays the canvases over the view into the picture that is shown.</summary>
     public void Compose()
     {
+        Make(ref picture, withDepth: false);
         Blit(view.Id, picture.Id, FramebufferCopy.Color);
         BeginTextureMode(picture);
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        Copy(canvases, Vector2.Zero);
-        EndBlendMode();
+        LayCanvases(Vector2.Zero);
         EndTextureMode();
+    }
+
+    /// <summary>Lays the canvases over what the window's content area shows, as <see cref="Compose"/> lays them over the view.</summary>
+    public void LayCanvases(ContentViewport viewport) => LayCanvases(new Vector2(viewport.X, viewport.Y));
+
+    private void LayCanvases(Vector2 position)
+    {
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        Copy(canvases, position);
+        EndBlendMode();
     }
 
     /// <summary>Copies the picture into the window's content area.</summary>
@@ -233,8 +220,7 @@ internal sealed class StillFrame : IDisposable
     {
         ForgetView();
         isGroundValid = false;
-        lastGround.Clear();
-        moving.Clear();
+        pieces.Forget();
     }
 
     /// <inheritdoc/>
@@ -252,48 +238,46 @@ internal sealed class StillFrame : IDisposable
     private void Resize(int width, int height)
     {
         Release();
-        ground = LoadRenderTexture(width, height);
-        view = LoadRenderTexture(width, height);
-        canvases = LoadColorOnly(width, height);
-        picture = LoadColorOnly(width, height);
         size = (width, height);
         Forget();
     }
 
-    // The canvases and the picture are flat layers that never test depth: a depth buffer of their own would
-    // only hold 2 MB each at 540×960.
-    private static unsafe RenderTexture2D LoadColorOnly(int width, int height)
+    // The software renderer zeroes every layer it makes (4 MB with a depth buffer at 540x960): each is made when
+    // first drawn into, and only the ground and the view have the depth that 3D drawing needs.
+    private void Make(ref RenderTexture2D layer, bool withDepth)
+    {
+        if (layer.Id != 0) return;
+        layer = withDepth ? LoadRenderTexture(size.Width, size.Height) : ColourOnly(size.Width, size.Height);
+    }
+
+    private static void Unload(ref RenderTexture2D layer)
+    {
+        if (layer.Id != 0) UnloadRenderTexture(layer);
+        layer = default;
+    }
+
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return target;
         target.Texture = new Texture2D
         {
             Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Rlgl.EnableFramebuffer(target.Id);
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
         return target;
-    }
-
-    // What an opaque mesh looks like and where it is, to tell whether the ground layer still shows it.
-    private readonly record struct GroundPiece(Rendering.MeshRenderer Renderer, Rendering.Mesh? Mesh, int MeshVersion, Rendering.Texture2D? Texture, int TextureVersion, Rendering.Color Color, bool Lit, Matrix4x4 Place)
-    {
-        public static GroundPiece Of(Rendering.MeshRenderer renderer)
-        {
-            var material = renderer.Material;
-            return new(renderer, renderer.Mesh, renderer.Mesh?.Version ?? 0, material.MainTexture, material.MainTexture?.Version ?? 0, material.Color, material.Lit, renderer.Transform.LocalToWorld);
-        }
     }
 
     private void Release()
     {
-        if (size.Width == 0) return;
-        UnloadRenderTexture(ground);
-        UnloadRenderTexture(view);
-        UnloadRenderTexture(canvases);
-        UnloadRenderTexture(picture);
+        Unload(ref ground);
+        Unload(ref view);
+        Unload(ref canvases);
+        Unload(ref picture);
         size = (0, 0);
     }
 }

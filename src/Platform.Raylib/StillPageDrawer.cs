@@ -23,6 +23,7 @@ internal sealed class StillPageDrawer
     private bool isShown;
     private bool wereCommandsChanged;
     private bool areCanvasesBehind;
+    private bool isDrawnWithoutGround;
     private (ContentViewport Viewport, int Width, int Height) shownWindow;
 
     public StillPageDrawer(StillFrame still, ViewDrawer view, GroundLayer ground, UiPainter ui, WindowFrame frame)
@@ -33,6 +34,9 @@ internal sealed class StillPageDrawer
         this.ui = ui;
         this.frame = frame;
     }
+
+    /// <summary>How many frames so far drew changing canvases straight over the kept view.</summary>
+    public int LiveFrames { get; private set; }
 
     /// <summary>Whether the window shows the kept picture.</summary>
     public bool IsShown => isShown;
@@ -45,6 +49,12 @@ internal sealed class StillPageDrawer
         var haveCommandsChanged = still.HaveCommandsChanged(commands);
         var isLive = haveCommandsChanged && wereCommandsChanged;
         wereCommandsChanged = haveCommandsChanged;
+        if (!still.IsGroundMade && !isDrawnWithoutGround)
+        {
+            DrawWithoutGround(engine, scene, commands, window, isLive);
+            return;
+        }
+        isDrawnWithoutGround = false;
         if (isViewDue)
         {
             ground.Keep(engine, scene, camera, window);
@@ -74,9 +84,35 @@ internal sealed class StillPageDrawer
         }
     }
 
+    // A page's first frame at a size draws its whole view into the view layer and lays the canvases over it in the
+    // window; the ground layer and the picture are made and drawn on the next frame. Making the layers and the
+    // software renderer's first drawing into each made the first frame twice as long. The picture is the same.
+    private void DrawWithoutGround(Engine engine, SceneCollector scene, List<UiDrawCommand> commands, ContentViewport window, bool isLive)
+    {
+        var local = window with { X = 0, Y = 0 };
+        isDrawnWithoutGround = true;
+        isShown = false;
+        still.BeginView();
+        view.Draw(engine, scene, still, local, ViewLayers.All, intoTexture: true);
+        StillFrame.EndView();
+        if (!isLive)
+        {
+            still.BeginCanvases();
+            ui.Draw(commands, local);
+            still.EndCanvases();
+        }
+        frame.Begin(isCovered: true);
+        still.ShowView(window);
+        if (isLive) ui.Draw(commands, window);
+        else still.LayCanvases(window);
+        areCanvasesBehind = isLive;
+        WindowFrame.DrawBars(window);
+    }
+
     // The kept canvases and picture fall behind; the first frame whose canvases hold still lays them again.
     private void DrawLive(List<UiDrawCommand> commands, ContentViewport window)
     {
+        LiveFrames++;
         areCanvasesBehind = true;
         isShown = false;
         frame.Begin(isCovered: true);
@@ -99,6 +135,7 @@ internal sealed class StillPageDrawer
         isShown = false;
         wereCommandsChanged = false;
         areCanvasesBehind = false;
+        isDrawnWithoutGround = false;
         still.ForgetView();
     }
 }

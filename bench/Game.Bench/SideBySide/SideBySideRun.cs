@@ -18,12 +18,9 @@ internal static class SideBySideRun
     private const int ShortRun = 3000;
     private const int LongRun = 9000;
 
-    // The second size: four times the pixels. Its frames cost some three times as much, so the runs are shorter;
-    // at that cost the batsman is in play by the shorter one's end all the same.
-    private const int LargeWidth = 1080;
-    private const int LargeHeight = 1920;
-    private const int LargeShortRun = 1500;
-    private const int LargeLongRun = 4500;
+    // The larger sizes: four and sixteen times the pixels. Their frames cost more, so the runs are shorter; the
+    // batsman is in play by frame 1,500 all the same.
+    private static readonly (int Width, int Height, int ShortRun, int LongRun)[] LargerSizes = [(1080, 1920, 1500, 4500), (2160, 3840, 1500, 3000)];
 
     // Ten minutes of frames at 60 fps: the batsman passes play, the pages, the shop and a video many times, and
     // the memory at the end is that of a long session.
@@ -31,13 +28,7 @@ internal static class SideBySideRun
 
     public static int Run(int rounds)
     {
-        if (Platform.Raylib.RaylibHost.FindDisplayProblem() is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            return 1;
-        }
-        var bench = typeof(SideBySideRun).Assembly.Location;
-        var game = GameBuild();
+        if (Builds() is not var (bench, game)) return 1;
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeInformationText()}, renderer: {Renderer(bench)}");
         Console.WriteLine($"frames {ShortRun} and {LongRun}, {rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
         var gameFrame = Frame(rounds, ShortRun, LongRun, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
@@ -47,17 +38,7 @@ internal static class SideBySideRun
         Console.WriteLine("|---|---|---|---|---|---|");
         Row("frame, wall (ms)", gameFrame[0].Wall, gameFrame[1].Wall, gameFrame[2].Wall);
         Row("frame, CPU on all cores (ms)", gameFrame[0].Cpu, gameFrame[1].Cpu, gameFrame[2].Cpu);
-        if (ScreenFits(LargeWidth, LargeHeight))
-        {
-            var large = Frame(rounds, LargeShortRun, LargeLongRun, n => Resized(game, LargeWidth, LargeHeight, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
-                n => ChildRun.Measure(bench, ["bare-primitives", n, $"{LargeWidth}", $"{LargeHeight}"]));
-            Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight}, wall (ms) | {large[0].Wall:F2} | | {large[1].Wall:F2} | | {large[0].Wall / large[1].Wall:F2} |");
-            Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight}, CPU on all cores (ms) | {large[0].Cpu:F2} | | {large[1].Cpu:F2} | | {large[0].Cpu / large[1].Cpu:F2} |");
-        }
-        else
-        {
-            Console.WriteLine($"| frame at {LargeWidth}×{LargeHeight} | the display is smaller: run under a screen of at least that size | | | | |");
-        }
+        LargerFrames(rounds, game, bench);
         var (firstStart, gameStart, windowStart) = StartUpRun.Measure(rounds * 2, game, bench, printSteps: false);
         Console.WriteLine($"| start to first frame (s) | {gameStart:F3} | | bare window {windowStart:F3} | | {gameStart / windowStart:F2} |");
         Console.WriteLine($"| first start in a new data folder (s) | {firstStart:F3} | | bare window {windowStart:F3} | | {firstStart / windowStart:F2} |");
@@ -72,6 +53,52 @@ internal static class SideBySideRun
         Console.WriteLine();
         InProcess.Print();
         return 0;
+    }
+
+    /// <summary>The frame of play at the game's size and the larger ones alone, against the 35-primitive loop.</summary>
+    public static int RunFrames(int rounds)
+    {
+        if (Builds() is not var (bench, game)) return 1;
+        Console.WriteLine($"{rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
+        var frame = Frame(rounds, ShortRun, LongRun, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
+            n => ChildRun.Measure(bench, ["bare-primitives", n]));
+        Console.WriteLine();
+        Console.WriteLine("| Figure | Game | 35-primitive loop | Game / 35 |");
+        Console.WriteLine("|---|---|---|---|");
+        Console.WriteLine($"| frame, wall (ms) | {frame[0].Wall:F2} | {frame[1].Wall:F2} | {frame[0].Wall / frame[1].Wall:F2} |");
+        Console.WriteLine($"| frame, CPU on all cores (ms) | {frame[0].Cpu:F2} | {frame[1].Cpu:F2} | {frame[0].Cpu / frame[1].Cpu:F2} |");
+        LargerFrames(rounds, game, bench, sameContent: false);
+        Console.WriteLine($"load average at the end {LoadAverage()}");
+        return 0;
+    }
+
+    // The game's window resized by the display's window tool, against the 35-primitive loop opened at that size.
+    private static void LargerFrames(int rounds, string game, string bench, bool sameContent = true)
+    {
+        var gap = sameContent ? " | |" : " |";
+        foreach (var (width, height, shortRun, longRun) in LargerSizes)
+        {
+            if (!ScreenFits(width, height))
+            {
+                Console.WriteLine($"| frame at {width}×{height} | the display is smaller: run under a screen of at least that size |{gap} | |");
+                continue;
+            }
+            var large = Frame(rounds, shortRun, longRun, n => Resized(game, width, height, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
+                n => ChildRun.Measure(bench, ["bare-primitives", n, $"{width}", $"{height}"]));
+            Console.WriteLine($"| frame at {width}×{height}, wall (ms) | {large[0].Wall:F2}{gap} {large[1].Wall:F2}{gap} {large[0].Wall / large[1].Wall:F2} |");
+            Console.WriteLine($"| frame at {width}×{height}, CPU on all cores (ms) | {large[0].Cpu:F2}{gap} {large[1].Cpu:F2}{gap} {large[0].Cpu / large[1].Cpu:F2} |");
+        }
+    }
+
+    // The bench's and the game's builds, once the display is seen to answer.
+    private static (string Bench, string Game)? Builds()
+    {
+        if (Platform.Raylib.RaylibHost.FindDisplayProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return null;
+        }
+        return (typeof(SideBySideRun).Assembly.Location, GameBuild());
     }
 
     private static (double Wall, double Cpu)[] Frame(int rounds, int shortRun, int longRun, params Func<string, (double Wall, double Cpu)>[] runs)

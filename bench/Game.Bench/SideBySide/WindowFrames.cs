@@ -20,9 +20,9 @@ namespace CreaseRush.Bench.SideBySide;
 /// The game's frames drawn by the window's drawer in a window of this process, the automatic batsman playing
 /// through every screen (play, the menu and game-over pages, the shop, the video overlay) with the desktop
 /// services: what each frame allocates on the main thread (the batsman's own work left out), by the screen it shows and
-/// apart for the drawing,
-/// and how long frames of play take, steady and around a scene reload. Logic steps at a fixed 1/60 s; drawing
-/// is uncapped.
+/// apart for the drawing; what each costs in time and in processor time on every core (the renderer's threads
+/// among them), the changing pages' against play; how long frames of play take, steady and around a scene reload,
+/// and what made the slow ones slow. Logic steps at a fixed 1/60 s; drawing is uncapped.
 /// </summary>
 internal static class WindowFrames
 {
@@ -88,6 +88,7 @@ internal static class WindowFrames
         var ads = host.Online.Ads as DesktopRewardedAds;
         var played = new WindowFrame[frames];
         var clock = new Stopwatch();
+        using var cores = new ProcessClock();
         var capture = new RaylibScreenCapture(drawer);
         var (shown, since) = (ScreenKind.Other, 0L);
         var taken = new Dictionary<ScreenKind, int>();
@@ -95,6 +96,8 @@ internal static class WindowFrames
         {
             var reloads = engine.ReloadCount;
             var uploads = drawer.Uploads;
+            var (redraws, live, collections) = (drawer.GroundRedraws, drawer.LiveFrames, GC.CollectionCount(0));
+            var (cpu, waited) = (ProcessClock.CpuMilliseconds(), cores.WaitedMilliseconds());
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step();
@@ -107,18 +110,26 @@ internal static class WindowFrames
             drawer.Present();
             clock.Stop();
             var after = GC.GetAllocatedBytesForCurrentThread();
-            var kind = Kind(engine, ads);
+            // Pictures are taken by the screens as they were told apart before the changing pages were, so that
+            // builds from then on picture the same frames.
+            var kind = Kind(engine, ads, drawer.LiveFrames != live, changingApart: shots is null);
             if (kind != shown) (shown, since) = (kind, frame);
+            var cause = drawer.GroundRedraws != redraws ? SlowCause.GroundRedrawn : GC.CollectionCount(0) != collections ? SlowCause.Collection : SlowCause.None;
             played[frame] = new WindowFrame(kind, after - allocated - bot.TakeBytes(), counted.TakeBytes() + after - presenting,
-                clock.Elapsed.TotalMilliseconds, drawer.Uploads != uploads, engine.ReloadCount != reloads);
+                clock.Elapsed.TotalMilliseconds, ProcessClock.CpuMilliseconds() - cpu, cores.WaitedMilliseconds() - waited, cause,
+                drawer.Uploads != uploads, engine.ReloadCount != reloads);
         }
         return played;
     }
 
-    private static ScreenKind Kind(Engine engine, DesktopRewardedAds? ads)
+    // A page change runs from the switch's start until its loading panel has faded out; the game-over page slides
+    // in (after the camera's shake at the match's end) until it has come in whole.
+    private static ScreenKind Kind(Engine engine, DesktopRewardedAds? ads, bool drewLive, bool changingApart)
     {
         if (ads?.Showing is not null) return ScreenKind.VideoOverlay;
-        if (Screens.UI.Instance?.currentActivePage is { IsDestroyed: false, Name: PageShop.Name }) return ScreenKind.Shop;
+        if (changingApart && Screens.UI.Instance is { IsDestroyed: false } pages && (pages.isLoading || pages.iLoadingPanel is { Owner.ActiveSelf: true })) return ScreenKind.PageChange;
+        if (changingApart && Screens.UIGameOver.Instance is { IsDestroyed: false, isRevealed: false }) return ScreenKind.GameOverSlide;
+        if (Screens.UI.Instance?.currentActivePage is { IsDestroyed: false, Name: PageShop.Name }) return drewLive && changingApart ? ScreenKind.ShopGliding : ScreenKind.Shop;
         if (Camera.Main(engine) is { StillRedrawRate: > 0 }) return ScreenKind.StillPage;
         if (GlobalData.isInGamePlay && !GlobalData.isGameOver) return ScreenKind.Play;
         return ScreenKind.Other;
@@ -161,10 +172,35 @@ internal static class WindowFrames
             }
             if (steady.Count == 0) continue;
             screens.Add(new ScreenFigures(kind, steady.Count, steady.Average(s => s.Bytes), steady.Count(s => s.Bytes > 0),
-                steady.Average(s => s.DrawBytes), steady.Count(s => s.DrawBytes > 0), Median(steady.Select(s => s.Milliseconds)), steady.Average(s => s.Milliseconds)));
+                steady.Average(s => s.DrawBytes), steady.Count(s => s.DrawBytes > 0), Median(steady.Select(s => s.Milliseconds)), steady.Average(s => s.Milliseconds),
+                steady.Average(s => s.CpuMilliseconds)));
         }
         play.Sort();
-        return new WindowFrameReport(screens, Percentile(play, 0.5), Percentile(play, 0.99), play.Count == 0 ? 0 : play[^1], worstNearReload, reloads, uploading);
+        var p50 = Percentile(play, 0.5);
+        return new WindowFrameReport(screens, p50, Percentile(play, 0.99), play.Count == 0 ? 0 : play[^1], worstNearReload, reloads, uploading)
+        {
+            SlowPlay = SlowFrames(frames, nearReload, p50),
+        };
+    }
+
+    // Steady frames of play over twice the median, by what came with them: the ground layer drawn again, a
+    // collection, the threads kept from the cores by other work for more than the median frame, or none of these.
+    private static SlowFigures SlowFrames(WindowFrame[] frames, bool[] nearReload, double p50)
+    {
+        var slow = new SlowFigures();
+        for (var f = WarmUpFrames; f < frames.Length; f++)
+        {
+            var frame = frames[f];
+            if (frame.Kind != ScreenKind.Play || nearReload[f] || frame.Uploaded || frame.Milliseconds <= 2 * p50) continue;
+            slow = frame.Cause switch
+            {
+                SlowCause.GroundRedrawn => slow with { GroundRedrawn = slow.GroundRedrawn + 1 },
+                SlowCause.Collection => slow with { Collection = slow.Collection + 1 },
+                _ when frame.WaitedMilliseconds > p50 => slow with { Waited = slow.Waited + 1 },
+                _ => slow with { Unexplained = slow.Unexplained + 1 },
+            };
+        }
+        return slow;
     }
 
     private static double Median(IEnumerable<double> values)
@@ -185,15 +221,39 @@ internal enum ScreenKind
     Play,
     StillPage,
     Shop,
+    ShopGliding,
+    PageChange,
+    GameOverSlide,
     VideoOverlay,
     Other,
 }
 
-/// <summary>One frame: what it showed, what it allocated in all and in drawing, how long it took, whether it uploaded or reloaded.</summary>
-internal readonly record struct WindowFrame(ScreenKind Kind, long Bytes, long DrawBytes, double Milliseconds, bool Uploaded, bool Reloaded);
+/// <summary>What came with a frame that may have made it slow.</summary>
+internal enum SlowCause
+{
+    None,
+    GroundRedrawn,
+    Collection,
+}
 
-/// <summary>A screen's steady frames: how many, what they allocated (in all, and drawing), how many allocated at all, the median and mean time.</summary>
-internal readonly record struct ScreenFigures(ScreenKind Kind, int Frames, double MeanBytes, int FramesAllocating, double MeanDrawBytes, int DrawsAllocating, double MedianMilliseconds, double MeanMilliseconds);
+/// <summary>Slow steady frames of play by what came with them.</summary>
+internal readonly record struct SlowFigures(int GroundRedrawn, int Collection, int Waited, int Unexplained)
+{
+    public int Count => GroundRedrawn + Collection + Waited + Unexplained;
+}
+
+/// <summary>
+/// One frame: what it showed, what it allocated in all and in drawing, how long it took, the processor time it
+/// used on every core, how long the threads waited for a core, what came with it, whether it uploaded or reloaded.
+/// </summary>
+internal readonly record struct WindowFrame(ScreenKind Kind, long Bytes, long DrawBytes, double Milliseconds, double CpuMilliseconds, double WaitedMilliseconds, SlowCause Cause, bool Uploaded, bool Reloaded);
+
+/// <summary>A screen's steady frames: how many, what they allocated (in all, and drawing), how many allocated at all, the median and mean time, the mean processor time.</summary>
+internal readonly record struct ScreenFigures(ScreenKind Kind, int Frames, double MeanBytes, int FramesAllocating, double MeanDrawBytes, int DrawsAllocating, double MedianMilliseconds, double MeanMilliseconds, double MeanCpuMilliseconds)
+{
+    /// <summary>Cores kept busy at 60 frames a second, each costing the mean.</summary>
+    public double CoresAt60 => MeanCpuMilliseconds * 60 / 1000;
+}
 
 /// <summary>The window's drawer, with what its draws allocate on the calling thread counted apart from the frame's logic.</summary>
 internal sealed class CountedDrawer(RaylibDrawer drawer) : IFrameDrawer
@@ -243,16 +303,23 @@ internal sealed record WindowFrameReport(List<ScreenFigures> Screens, double Pla
 
     public long HeapBytes { get; init; }
 
+    public SlowFigures SlowPlay { get; init; }
+
     public void Print()
     {
-        Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) | mean frame (ms) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        var play = Screens.Find(s => s.Kind == ScreenKind.Play);
+        Console.WriteLine("| Screen (steady frames) | frames | B a frame | frames allocating | B a frame drawing | draws allocating | median frame (ms) | mean frame (ms) | mean CPU (ms) | cores at 60 fps | CPU / play |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var s in Screens)
         {
-            Console.WriteLine(FormattableString.Invariant($"| {s.Kind} | {s.Frames} | {s.MeanBytes:F1} | {s.FramesAllocating} | {s.MeanDrawBytes:F1} | {s.DrawsAllocating} | {s.MedianMilliseconds:F2} | {s.MeanMilliseconds:F2} |"));
+            var toPlay = play.Frames > 0 ? s.MeanCpuMilliseconds / play.MeanCpuMilliseconds : 0;
+            Console.WriteLine(FormattableString.Invariant(
+                $"| {s.Kind} | {s.Frames} | {s.MeanBytes:F1} | {s.FramesAllocating} | {s.MeanDrawBytes:F1} | {s.DrawsAllocating} | {s.MedianMilliseconds:F2} | {s.MeanMilliseconds:F2} | {s.MeanCpuMilliseconds:F2} | {s.CoresAt60:F2} | {toPlay:F2} |"));
         }
         Console.WriteLine(FormattableString.Invariant(
             $"play frames (ms): p50 {PlayP50:F2}, p99 {PlayP99:F2}, worst {PlayWorst:F2} ({PlayWorst / PlayP50:F2}× the median); worst within 5 frames of a reload {WorstNearReload:F2} ({Reloads} reloads); {UploadFrames} frames uploaded new meshes or textures"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"play frames over twice the median: {SlowPlay.Count} ({SlowPlay.GroundRedrawn} drew the ground layer again, {SlowPlay.Collection} collected garbage, {SlowPlay.Waited} waited for a core longer than the median frame, {SlowPlay.Unexplained} none of these)"));
         Console.WriteLine(FormattableString.Invariant($"memory at the end: {ResidentBytes / 1048576.0:F1} MB resident, managed heap {HeapBytes / 1048576.0:F1} MB after a full collection"));
     }
 }

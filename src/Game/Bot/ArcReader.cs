@@ -12,10 +12,10 @@ namespace CreaseRush.Bot;
 internal sealed class ArcReader
 {
     /// <summary>
-    /// Share of the ring's error the hand takes out each frame: most of it, as a hand steering what it sees follow the
-    /// finger does; the ball gives it only a few frames between the laid swipe and the strike.
+    /// Share of the ring's error the hand takes out each frame: a quarter, so the ring settles over about a tenth of a
+    /// second, about as quickly as a hand corrects what the eye sees.
     /// </summary>
-    public const float Gain = 0.6f;
+    public const float Gain = 0.25f;
 
     /// <summary>How far the hand's correction strays, as a share of it (one standard deviation).</summary>
     public const float HandStray = 0.5f;

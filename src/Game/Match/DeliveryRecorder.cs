@@ -86,7 +86,7 @@ public sealed class DeliveryRecorder : Behaviour
     /// <summary>
     /// Whether the ball went by unstruck over the line of a full-length swipe that stood in place as it crossed
     /// the touch plane, beyond the bat's far end: the drag was long enough and in time, but began so far from the
-    /// ball that the capped line, whose middle half is the bat, stops short of it.
+    /// ball, and was let go so short of it, that the capped line, whose middle half is the bat, stops short of it.
     /// </summary>
     public bool IsOutOfReach()
     {
@@ -98,8 +98,9 @@ public sealed class DeliveryRecorder : Behaviour
         var match = Controller.self;
         var maxDistance = match.touch.maxDistance;
         var swipe = swipeEnds[i] - swipeStarts[i];
-        // Capped: the line on the plane drops the tilt in depth, so a full line measures a little under the cap.
-        if (swipe.Length() < maxDistance * 0.9f) return false;
+        // Capped: the line on the plane drops the tilt in depth, so a full upward line measures up to about an eighth
+        // under the cap.
+        if (swipe.Length() < maxDistance * 0.8f) return false;
         var direction = Vector3.Normalize(swipe);
         var offset = ballPositions[i] - swipeStarts[i];
         var along = Vector3.Dot(offset, direction);

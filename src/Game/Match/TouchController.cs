@@ -105,9 +105,16 @@ public sealed class TouchController : Behaviour
 
     private void SetEndPosition(Vector2 pointer)
     {
-        var d = PointerOnPlane(pointer) - startMousePosition;
+        var p = PointerOnPlane(pointer);
+        var d = p - startMousePosition;
         var length = d.Length();
-        if (length > maxDistance) d *= maxDistance / length;
+        if (length > maxDistance)
+        {
+            d *= maxDistance / length;
+            // A drag longer than the longest swipe pulls its start along behind the pointer, so the line and the bat
+            // over its middle stay under the hand: a swipe begun far below the ball still sweeps through it.
+            startMousePosition = p - d;
+        }
         var end = startMousePosition + d;
         end.Z = startMousePosition.Z;
         endMousePosition = end;
@@ -116,6 +123,8 @@ public sealed class TouchController : Behaviour
     private void FollowPointer(Vector2 pointer)
     {
         SetEndPosition(pointer);
+        cursorTransform1.Position = startMousePosition;
+        lineRenderer.SetPosition(0, startMousePosition);
         cursorTransform2.Position = endMousePosition;
         lineRenderer.SetPosition(1, cursorTransform2.Position);
         Controller.self.bat.batColliderView.UpdateCollider();

@@ -16,7 +16,7 @@ namespace CreaseRush.Replay;
 public static class ReplayFingerprint
 {
     /// <summary>Raised by hand when the match code changes how play goes without any authored value changing.</summary>
-    public const int MatchRules = 1;
+    public const int MatchRules = 2;
 
     private static readonly string[] Namespaces = ["CreaseRush.Content.Arena", "CreaseRush.Content.Match", "CreaseRush.Match"];
 

@@ -19,7 +19,8 @@ public sealed class BotRewardTests
         using var host = new HeadlessHost(new GameScene(), online: context => DesktopOnlineServices.Create(context, options));
         host.Engine.Random.Seed(3);
 
-        var report = BotRun.Play(host, 30000, seed: 3);
+        // Long enough for eight matches of a practised batsman.
+        var report = BotRun.Play(host, 60000, seed: 3);
 
         Assert.True(report.OffersTaken >= 3, $"offers taken: {report.OffersTaken}");
         Assert.True(report.Achievements >= 1, $"achievements: {report.Achievements}");

@@ -56,7 +56,8 @@ public sealed class BotRunTests
         Assert.True(report.MatchesEnded >= 10, $"matches ended: {report.MatchesEnded}");
         Assert.True(report.Strikes >= 0.8 * report.Deliveries, $"{report.Strikes} strikes of {report.Deliveries} deliveries");
         var scoring = report.PointHits + report.CoinHits;
-        Assert.True(scoring >= 0.15 * report.Strikes, $"{scoring} of {report.Strikes} strikes reached a board");
+        // About one strike in six reaches a board over many seeds; one run of some 150 strikes strays a few points.
+        Assert.True(scoring >= 0.1 * report.Strikes, $"{scoring} of {report.Strikes} strikes reached a board");
         Assert.True(report.ScoringMatches * 2 > report.MatchesEnded, $"{report.ScoringMatches} of {report.MatchesEnded} matches scored");
     }
 

@@ -58,13 +58,13 @@ public sealed class DeliveryRecorderTests
         Assert.True(readout.StartsWith("EARLY BY ", StringComparison.Ordinal) || readout == "ON TIME - WRONG LINE", readout);
     }
 
-    // A long upward drag pressed far below the ball, laid well before it comes: the line is capped short of the
-    // ball and the bat lies over the middle of it, so the ball passes over the bat however it is timed.
+    // A drag pressed far below the ball and let go well short of it, laid before the ball comes: the line is as
+    // long as a swipe may be, so the bat over its middle could not reach the ball however it was timed.
     [Fact]
     public void A_swipe_in_place_in_time_but_started_too_far_below_the_ball_reads_out_of_reach()
     {
         using var game = StartOneBall(out var recorder);
-        game.Host.Input.Idle(60).Press(At(0f, LineY - 3f, game)).DragTo(At(0f, LineY + 0.5f, game), 10).Release(At(0f, LineY + 0.5f, game));
+        game.Host.Input.Idle(60).Press(At(0f, LineY - 3.2f, game)).DragTo(At(0f, LineY - 1f, game), 10).Release(At(0f, LineY - 1f, game));
         EndOfDelivery(game);
 
         Assert.True(recorder.IsOutOfReach());

@@ -35,10 +35,10 @@ public sealed class FieldCoachTests
     [Theory]
     [InlineData(0f, FieldCoach.StartCloserText)]
     [InlineData(2.2f, null)]
-    public void A_ball_passing_over_a_full_swipe_begun_far_below_it_brings_the_hint_to_start_closer(float wide, string? hint)
+    public void A_ball_passing_over_a_full_swipe_begun_far_below_it_and_let_go_short_brings_the_hint_to_start_closer(float wide, string? hint)
     {
         using var game = Coached();
-        game.Host.Input.Idle(60).Press(At(wide, LineY - 3f, game)).DragTo(At(wide, LineY + 0.5f, game), 10).Release(At(wide, LineY + 0.5f, game));
+        game.Host.Input.Idle(60).Press(At(wide, LineY - 3.2f, game)).DragTo(At(wide, LineY - 1f, game), 10).Release(At(wide, LineY - 1f, game));
         Assert.True(game.RunUntil(() => GlobalData.isGameOver, 4f), "the ball gets past");
         game.Step(2);
 

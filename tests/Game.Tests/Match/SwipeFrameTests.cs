@@ -90,13 +90,37 @@ public sealed class SwipeFrameTests
         using var game = new MatchFixture();
         StrikeTests.FixEndPoint(game);
         game.StartPlay();
-        // From below the ball to far off the screen: far longer than the longest swipe, whose middle is the ball.
+        // From half the longest swipe below the ball to well past its other half: longer than the longest swipe,
+        // and the bat over the capped line's middle still lies on the ball.
         var from = game.ScreenPoint(Crossing - new Vector3(0f, MatchTouch.maxDistance * 0.5f, 0f));
-        Queue(game, from, from + new Vector2(0f, 40000f), drawing);
+        Queue(game, from, game.ScreenPoint(Crossing + new Vector3(0f, MatchTouch.maxDistance * 0.8f, 0f)), drawing);
         Assert.True(game.RunUntil(() => game.CurrentBall.isHitted, 4f));
         game.Step();
 
         Assert.InRange(game.CurrentBall.rb.Velocity.Length(), 0f, StrongestSpeed + 0.01f);
+    }
+
+    // Pressed 2.7 m below the ball (about 280 px in the 960-px window) and dragged on past it: the line follows
+    // the hand instead of stopping where the longest swipe ends, so the bat sweeps through the ball.
+    [Theory]
+    [InlineData(Drawing.TenFrames)]
+    [InlineData(Drawing.TwoFrames)]
+    public void A_long_drag_pressed_far_below_the_ball_pulls_the_line_along_and_strikes_it(Drawing drawing)
+    {
+        using var game = new MatchFixture();
+        StrikeTests.FixEndPoint(game);
+        game.StartPlay();
+        var to = Crossing + new Vector3(0f, 0.6f, 0f);
+        Queue(game, game.ScreenPoint(Crossing - new Vector3(0f, 2.7f, 0f)), game.ScreenPoint(to), drawing);
+        game.Step(drawing == Drawing.TenFrames ? 11 : 3);
+
+        var touch = game.Touch;
+        Assert.Equal(to.Y, touch.endMousePosition.Y, 0.05f);
+        // On the plane the line loses the tilt in depth, so it measures a little under the cap.
+        Assert.InRange((touch.endMousePosition - touch.startMousePosition).Length(), MatchTouch.maxDistance * 0.9f, MatchTouch.maxDistance);
+        Assert.Equal(touch.startMousePosition, touch.lineRenderer.GetPosition(0));
+        Assert.Equal(touch.startMousePosition, touch.cursorTransform1.Position);
+        Assert.True(game.RunUntil(() => game.CurrentBall.isHitted, 4f), "the ball meets the bat");
     }
 
     [Fact]

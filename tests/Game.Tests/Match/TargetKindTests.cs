@@ -77,6 +77,36 @@ public sealed class TargetKindTests
     }
 
     /// <summary>A struck ball appears inside the target's trigger; the next physics step sets the target off.</summary>
+    // A ball flying on at the stumps, across (x) and up (y) from their foot: touching them ends the match, passing
+    // a metre wide or over the bails does not.
+    [Theory]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0.45f, 1f, true)]
+    [InlineData(1f, 1f, false)]
+    [InlineData(-1.3f, 0.5f, false)]
+    [InlineData(0f, 2.7f, false)]
+    public void Only_a_ball_that_touches_the_stumps_ends_the_match(float across, float height, bool isOut)
+    {
+        using var game = new MatchFixture();
+        game.StartPlay(targets: 0, bowl: false);
+        ScoreManager.score = 2;
+        game.Targets.Show(false);
+        var wicket = StrikeTests.FirstActive(game, TargetType.WICKET);
+        var ball = game.Bowler.pool.Pool(game.Bowler.pool.firstTemplate);
+        ball.SetActive(true);
+        var view = ball.Get<BallView>()!;
+        view.isHitted = true;
+        view.rb.IsKinematic = false;
+        // Fast and flat: the drop over the last metres is a few centimetres.
+        var speed = 25f;
+        var from = wicket.Transform.Position + new Vector3(across, height, -6f);
+        view.rb.Teleport(from);
+        view.rb.Velocity = new Vector3(0f, 6f / speed * -game.Host.Engine.Physics.Gravity.Y * 0.5f, speed);
+        game.StepSeconds(0.5f);
+
+        Assert.Equal(isOut, GlobalData.isGameOver);
+    }
+
     internal static void DropBallInto(MatchFixture game, TargetView target)
     {
         var ball = game.Bowler.pool.Pool(game.Bowler.pool.firstTemplate);

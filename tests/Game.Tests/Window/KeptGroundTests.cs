@@ -68,6 +68,22 @@ public sealed class KeptGroundTests
         Assert.True(worst.Pixels <= StrayPixelsAllowed, $"{worst.Pixels} pixels differ at frame {worst.Frame}");
     }
 
+    // The first frame of a still page is drawn before its ground layer and picture are made; the next frame
+    // makes them. Drawn twice from the same moment, the two must be the same picture to the last bit.
+    [WindowFact]
+    public void A_still_pages_first_frame_is_its_kept_picture()
+    {
+        using var play = new PlayInWindow("first still frame");
+        var host = play.Host;
+        host.Step(1);
+        Assert.True(Platform.Rendering.Camera.Main(host.Engine) is { StillRedrawRate: > 0 }, "the game does not open on a still page");
+        using var drawer = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = true, SendsEveryFrame = true };
+        var first = Picture(drawer, host.Engine);
+        var kept = Picture(drawer, host.Engine);
+
+        Assert.Equal(0, DifferentPixels(first, kept, tolerance: 0));
+    }
+
     private static KernelTexture Picture(RaylibDrawer drawer, Engine engine)
     {
         drawer.Draw(engine);
@@ -76,14 +92,16 @@ public sealed class KeptGroundTests
         return picture;
     }
 
-    private static int StrayPixels(KernelTexture a, KernelTexture b)
+    private static int StrayPixels(KernelTexture a, KernelTexture b) => DifferentPixels(a, b, ChannelTolerance);
+
+    private static int DifferentPixels(KernelTexture a, KernelTexture b, int tolerance)
     {
         var count = 0;
         for (var i = 0; i < a.Pixels.Length; i += 4)
         {
             var most = 0;
             for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]));
-            if (most > ChannelTolerance) count++;
+            if (most > tolerance) count++;
         }
         return count;
     }

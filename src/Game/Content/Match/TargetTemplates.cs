@@ -48,8 +48,14 @@ internal static class TargetTemplates
     /// <summary>Least gap between two standing targets' faces on screen, as a fraction of the screen's height.</summary>
     public const float MinScreenGap = 0.006f;
 
-    /// <summary>Every target's trigger: wide and tall enough that a ball dropping near the board goes in.</summary>
+    /// <summary>A board's or coin's trigger: wide and tall enough that a ball dropping near the board goes in.</summary>
     public static readonly Vector3 TriggerSize = new(2.8f, 3.4f, 2.8f);
+
+    /// <summary>
+    /// The stumps' trigger fits the stumps and bails with the ball's radius, and is deep enough that the fastest
+    /// ball cannot step through it: only a ball that touches them ends the match, not one that passes a metre wide.
+    /// </summary>
+    public static readonly Vector3 WicketTriggerSize = new(1.2f, 2.1f, 1.2f);
 
     public const int maxWicketToShow = 3;
     public const int maxCoinToShow = 3;
@@ -179,7 +185,8 @@ internal static class TargetTemplates
 
     private static SceneObject Finish(SceneObject target, SceneObject mesh, TargetType type, int score)
     {
-        target.Add(new BoxCollider { IsTrigger = true, Size = TriggerSize, Center = new Vector3(0f, TriggerSize.Y * 0.5f, 0f) });
+        var size = type == TargetType.WICKET ? WicketTriggerSize : TriggerSize;
+        target.Add(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
         var anim = target.Add(new Animator { Graph = LeaveGraph.Value });
         target.Add(new TargetView { type = type, anim = anim, score = score, mesh = mesh });
         return target;
