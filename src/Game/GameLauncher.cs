@@ -28,6 +28,8 @@ internal static class GameLauncher
         var log = new ConsoleLog();
         // A verification reads one file and touches no save folder.
         if (line.Verify is { } replay) return Replay.ReplayCommand.Verify(replay);
+        // The display is checked while the data folder is.
+        var displayCheck = line.Headless ? null : WindowRunner.CheckDisplay();
         // Checked before the window opens, so a bad save folder or one in use is one line and no window.
 #pragma warning disable RS0030 // The bench's timing of the start touches nothing else of the backend.
         var dataFolder = Platform.Raylib.StartSteps.Begin("data folder and lock");
@@ -36,7 +38,7 @@ internal static class GameLauncher
         using var folderLock = DataFolderLock.Acquire(folder);
         dataFolder.Dispose();
 #pragma warning restore RS0030
-        if (!line.Headless) return WindowRunner.Run(line, folder, log);
+        if (displayCheck is not null) return WindowRunner.Run(line, folder, log, displayCheck);
         var options = GameSettings.DesktopOptions(GameSettings.Load(folder, log), new MemoryClipboard(), line.Notification);
         using var host = new HeadlessHost(new GameScene(), folder, echo: log, app: GameApp.Name, online: context => DesktopOnlineServices.Create(context, options));
         if (line.Seed is { } seed) host.Engine.Random.Seed(seed);

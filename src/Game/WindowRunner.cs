@@ -13,8 +13,14 @@ namespace CreaseRush;
 internal static class WindowRunner
 {
 #pragma warning disable RS0030 // The window host is the one place in the game that opens the backend.
-    /// <summary>Runs the game's window; <paramref name="opened"/> is told of the host once its window is open (the bench measures through it).</summary>
-    public static int Run(CommandLine line, string folder, ILog log, Action<RaylibHost>? opened = null)
+    /// <summary>Starts the check that a window can open, beside other work before it (the data folder's).</summary>
+    public static Task<string?> CheckDisplay() => RaylibHost.CheckDisplay();
+
+    /// <summary>
+    /// Runs the game's window, after the display check started (<see cref="CheckDisplay"/>) or one of its own;
+    /// <paramref name="opened"/> is told of the host once its window is open (the bench measures through it).
+    /// </summary>
+    public static int Run(CommandLine line, string folder, ILog log, Task<string?>? displayCheck = null, Action<RaylibHost>? opened = null)
     {
         CreaseRush.Replay.ReplayFile? replay = null;
         if (line.Replay is { } replayPath && (replay = CreaseRush.Replay.ReplayCommand.ReadToWatch(replayPath, out var refusal)) is null)
@@ -30,7 +36,7 @@ internal static class WindowRunner
         ProfileOptimization.StartProfile(StartProfileName);
         // The save engine loads while the window opens.
         var saveWarmUp = Timed("save engine", Task.Run(SaveDatabase.WarmUp));
-        using var host = RaylibHost.Create(log);
+        using var host = RaylibHost.Create(log, displayCheck);
         if (host is null) return 1;
         // The save file is opened and the scene built on another thread while the window opens on this one.
         var starting = Task.Run(() => StartGame(line, folder, log, host, saveWarmUp, warmUp));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using CreaseRush.Platform.Rendering;
 using Raylib_cs;
@@ -59,6 +58,19 @@ internal sealed unsafe class FontSet : IDisposable
     public static FontSet Load(string? cacheFolder) => LoadKept(cacheFolder) ?? Make(cacheFolder);
 
     /// <summary>
+    /// Makes the atlas anew, for a cache folder that holds none fit for this build: the face is found, read,
+    /// rasterised and turned into a field on another thread. It touches no window, so it may run beside the
+    /// window's start.
+    /// </summary>
+    public static FontSet Make(string? cacheFolder) => new(Task.Run(MakeLevels), Cache(cacheFolder), isCached: false);
+
+    private static Upload? MakeLevels()
+    {
+        using var timed = StartSteps.Begin("font atlas made");
+        return Rasterise(FindSystemFont()) is { } glyphs ? Levels(MakeField(glyphs)) : null;
+    }
+
+    /// <summary>
     /// Takes the atlas kept in the cache folder, or returns null when there is none fit for this build. It asks
     /// no child process, so it may run beside the window's start.
     /// </summary>
@@ -74,16 +86,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static GlyphAtlasCache? Cache(string? cacheFolder) =>
         cacheFolder is null ? null : new GlyphAtlasCache(Path.Combine(cacheFolder, CacheFileName));
-
-    // Finding the face asks fontconfig, a child process, which has been seen to make the window's connection to
-    // the display fail when it runs beside the window's start: only the level making runs beside it.
-    private static FontSet Make(string? cacheFolder)
-    {
-        var cache = Cache(cacheFolder);
-        var glyphs = Rasterise(FindSystemFont());
-        var preparing = glyphs is null ? Task.FromResult<Upload?>(null) : Task.Run<Upload?>(() => Levels(MakeField(glyphs)));
-        return new FontSet(preparing, cache, isCached: false);
-    }
 
     private static GlyphRecipe Recipe => new($"font-set {GeneratorVersion}, Raylib-cs {typeof(Font).Assembly.GetName().Version}", BaseSize, Spread, Codepoints());
 
@@ -110,8 +112,8 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which takes a
-    // child process: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
+    // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which reads
+    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
     // Both wait until the first frames are drawn; when the game ends sooner, a new atlas is still stored.
     private Task Settle(GlyphAtlasCache cache, GlyphAtlas atlas) =>
         Task.Delay(SettleDelay, ending.Token).ContinueWith(
@@ -140,15 +142,14 @@ internal sealed unsafe class FontSet : IDisposable
         }
         fixed (byte* data = upload.Levels)
         {
-            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = data, Width = atlas.Width, Height = atlas.Height, Mipmaps = upload.LevelCount, Format = PixelFormat.UncompressedGrayscale };
             font.Texture = LoadTextureFromImage(image);
         }
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 
-    // Everything but the upload, which needs the window's GL context.
-    // Raylib's own work stays on the calling thread: it is not safe to run beside the window's start.
+    // Everything but the upload, which needs the window's GL context: raylib's font code here touches no window.
     private static Glyphs? Rasterise(string? path)
     {
         // Taken before the file is read: a file changed in between is then made again next time.
@@ -192,17 +193,11 @@ internal sealed unsafe class FontSet : IDisposable
     private static GlyphAtlas MakeField(Glyphs glyphs) =>
         new(glyphs.Font, glyphs.Width, glyphs.Height, glyphs.LaidOut, DistanceField.FromCoverage(glyphs.Coverage, glyphs.Width, glyphs.Height, Spread));
 
-    // White with the field as alpha, and every mip level below it.
+    // The field in one channel, and every mip level below it: the text shader reads nothing else, and the
+    // software renderer zeroes and copies every byte of a texture it is sent.
     private static Upload Levels(GlyphAtlas atlas)
     {
-        var field = atlas.Field.Span;
-        var pixels = new byte[field.Length * 2];
-        for (var i = 0; i < field.Length; i++)
-        {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = field[i];
-        }
-        var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, out var levelCount);
+        var levels = MipChain.Build(atlas.Field.Span, atlas.Width, atlas.Height, 1, out var levelCount);
         return new Upload(atlas, levels, levelCount);
     }
 
@@ -294,7 +289,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
         else
         {
-            candidates = [AskFontConfig() ?? "", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+            candidates = [FontConfig.Match("sans:bold") ?? "", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
                 "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf"];
         }
         foreach (var candidate in candidates)
@@ -306,25 +301,6 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-
-    private static string? AskFontConfig()
-    {
-        try
-        {
-            var info = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add("sans:bold");
-            using var process = Process.Start(info);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd();
-            return process.WaitForExit(3000) && process.ExitCode == 0 ? output.Trim() : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
 
     /// <summary>A face's characters laid out in an atlas, and the atlas's coverage.</summary>
     private sealed record Glyphs(FontFileStamp Font, AtlasGlyph[] LaidOut, int Width, int Height, byte[] Coverage);

@@ -84,16 +84,23 @@ public sealed class RaylibHost : IDisposable
     public static string UnreachableDisplayMessage(string display) =>
         $"crease-rush: the display \"{display.ReplaceLineEndings(" ")}\" cannot be reached; run with --headless or under a desktop session";
 
+    /// <summary>Starts <see cref="FindDisplayProblem"/> on another thread, for <see cref="Create"/>.</summary>
+    public static Task<string?> CheckDisplay() => Task.Run(() =>
+    {
+        using var timed = StartSteps.Begin("display check");
+        return FindDisplayProblem();
+    });
+
     /// <summary>
     /// Makes the host with no window and no sound device yet, or writes one line to the log and returns null
-    /// when there is no display to open one on.
+    /// when there is no display to open one on; the display is checked here unless a check was started
+    /// (<see cref="CheckDisplay"/>).
     /// </summary>
-    public static RaylibHost? Create(ILog log)
+    public static RaylibHost? Create(ILog log, Task<string?>? displayCheck = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         // Checked first: without a display the native window code may end the process.
-        string? problem;
-        using (StartSteps.Begin("display check")) problem = FindDisplayProblem();
+        var problem = (displayCheck ?? CheckDisplay()).GetAwaiter().GetResult();
         if (problem is not null)
         {
             log.Line(problem);
@@ -112,17 +119,13 @@ public sealed class RaylibHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (isWindowOpen) return true;
-        // Made while the window opens and the scene is built.
-        // A kept atlas is read beside the window's start; one to be made is made before it, and one kept by
-        // another build is made again once the window is open.
+        // Made while the window opens and the scene is built: a kept atlas is read, or a new one made, beside the
+        // window's start; one kept by another build is made again once the window is open.
         var kept = FontSet.IsKept(cacheFolder) ? Task.Run(() => FontSet.LoadKept(cacheFolder)) : null;
-        if (kept is null)
-        {
-            using (StartSteps.Begin("font atlas made")) fonts = FontSet.Load(cacheFolder);
-        }
+        if (kept is null) fonts = FontSet.Make(cacheFolder);
         bool opened;
         using (StartSteps.Begin("window open")) opened = OpenNativeWindow(multisample: false);
-        fonts ??= kept!.Result ?? FontSet.Load(cacheFolder);
+        fonts ??= kept!.Result ?? FontSet.Make(cacheFolder);
         if (!opened)
         {
             log.Line(WindowFailedMessage);

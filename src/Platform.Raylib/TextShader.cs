@@ -36,7 +36,7 @@ internal sealed class TextShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            float d = texture(texture0, fragTexCoord).a;
+            float d = texture(texture0, fragTexCoord).r;
             float w = max(fwidth(d) * 0.6, 0.002);
             float fill = smoothstep(0.502 - w, 0.502 + w, d);
             float shape = smoothstep(0.502 - outlineWidth - w, 0.502 - outlineWidth + w, d);

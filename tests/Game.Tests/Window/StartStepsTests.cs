@@ -6,7 +6,7 @@ namespace CreaseRush.Tests.Window;
 public sealed class StartStepsTests
 {
     // What the bench's start-up table is made of: asked, the game names each step of its start and of its quitting,
-    // in order on the window's thread; not asked, it prints nothing.
+    // in order on the window's thread (the display checked before the window opens); not asked, it prints nothing.
     [WindowFact]
     public void A_start_names_its_steps_only_when_the_bench_asks()
     {
@@ -19,10 +19,12 @@ public sealed class StartStepsTests
             var steps = output.Split('\n').SelectMany(line => StartSteps.Parse(line.Trim())).ToList();
             var names = steps.Select(s => s.Name).ToList();
 
-            string[] windowThread = ["runtime start", "data folder and lock", "display check", "window open", "GL and shaders", "first frame", "present", "quit: window close"];
+            string[] windowThread = ["runtime start", "data folder and lock", "window open", "GL and shaders", "first frame", "present", "quit: window close"];
             Assert.All(windowThread, name => Assert.Contains(name, names));
             var ends = windowThread.Select(name => steps.Single(s => s.Name == name).End).ToList();
             Assert.Equal(ends.Order(), ends);
+            // The display is checked beside the data folder, and before the window opens.
+            Assert.True(steps.Single(s => s.Name == "display check").End <= steps.Single(s => s.Name == "window open").Start);
             Assert.All(steps, s => Assert.True(s.Start >= 0 && s.End >= s.Start, $"{s.Name} {s.Start}-{s.End}"));
             Assert.Contains("scene build", names);
 

@@ -21,6 +21,7 @@ public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
     /// <summary>The name the full file is moved to.</summary>
     public const string RotatedName = "analytics.1.jsonl";
 
+    private static readonly string Stop = new('\0', 1);
     private readonly BlockingCollection<string> lines = new(new ConcurrentQueue<string>(), 4096);
     private readonly string dataFolder;
     private readonly string path;
@@ -57,8 +58,12 @@ public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
     public void Dispose()
     {
         if (lines.IsAddingCompleted) return;
-        lines.CompleteAdding();
+        // A last line stops the writer. Completing the queue under a waiting writer would wake it with an
+        // exception, and a process's first exception costs milliseconds of the quit.
+        var stopping = lines.TryAdd(Stop);
+        if (!stopping) lines.CompleteAdding();
         writer.Join(TimeSpan.FromSeconds(5));
+        lines.CompleteAdding();
         if (dropped > 0) log.Line($"{dropped} analytics events were dropped: the writer fell behind.");
     }
 
@@ -66,6 +71,7 @@ public sealed class JsonlAnalyticsWriter : IAnalyticsReporter, IDisposable
     {
         foreach (var line in lines.GetConsumingEnumerable())
         {
+            if (ReferenceEquals(line, Stop)) return;
             // Looked at before every write: a link would carry the line out of the data folder, and opening a
             // FIFO would wait for a reader that never comes.
             if (!DataFolderPath.IsOwnFile(dataFolder, path, out var reason) || !DataFolderPath.IsOwnFile(dataFolder, rotatedPath, out reason))
