@@ -93,7 +93,8 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
         if (keeps && camera is not null && still.IsCameraResting(Viewport, camera)) ground.DrawOver(engine, scene, camera, Viewport);
         else
         {
-            frame.Begin();
+            // A sky that fills the window clears it: a clear before it would be a second one.
+            frame.Begin(isCovered: SkyPass.Clears(Viewport, intoTexture: false));
             view.Draw(engine, scene, still, Viewport, ViewLayers.All, intoTexture: false);
         }
         ui.Draw(commands, Viewport);

@@ -26,13 +26,20 @@ internal static class SkyPass
         return (int)MathF.Round(height - horizonY);
     }
 
+    /// <summary>
+    /// Whether the sky drawn over this view clears all it draws into, colour and depth: always in a texture,
+    /// in the window when the view leaves no bars. Nothing needs clearing before it then.
+    /// </summary>
+    public static bool Clears(ContentViewport v, bool intoTexture) =>
+        intoTexture || (v.X <= 0 && v.Y <= 0 && v.X + v.Width >= GetScreenWidth() && v.Y + v.Height >= GetScreenHeight());
+
     /// <summary>Draws the sky over the view's rectangle; into a texture the view fills its target.</summary>
     public static void Draw(Camera? camera, KernelColor sky, KernelColor horizon, ContentViewport v, bool intoTexture)
     {
         var top = SkyRows(camera, v.Height);
         // Under the horizon the sky is one colour: where the view fills what it draws into, clearing to that colour
         // costs next to nothing, where a rectangle would shade every pixel the ground then covers again.
-        var fillsTarget = intoTexture || (v.X <= 0 && v.Y <= 0 && v.X + v.Width >= GetScreenWidth() && v.Y + v.Height >= GetScreenHeight());
+        var fillsTarget = Clears(v, intoTexture);
         if (fillsTarget) ClearBackground(horizon.ToRaylib());
         // The sky is opaque: blending it would read every pixel back for nothing.
         Rlgl.DrawRenderBatchActive();

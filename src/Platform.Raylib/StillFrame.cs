@@ -81,13 +81,12 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Whether the opaque mesh at this place in the frame's list is drawn over the ground layer, not in it.</summary>
     public bool IsMoving(int index) => pieces.IsOver(index);
 
-    /// <summary>Starts drawing the ground layer, in content pixels from the top-left.</summary>
+    /// <summary>Starts drawing the ground layer, in content pixels from the top-left; its sky clears it.</summary>
     public void BeginGround()
     {
         Make(ref ground, withDepth: true);
         groundPose = lastPose;
         BeginTextureMode(ground);
-        ClearBackground(Raylib_cs.Color.Black);
     }
 
     /// <summary>Ends the ground layer.</summary>
@@ -133,12 +132,11 @@ internal sealed class StillFrame : IDisposable
         return true;
     }
 
-    /// <summary>Starts drawing the 3D view, in content pixels from the top-left.</summary>
+    /// <summary>Starts drawing the whole 3D view, in content pixels from the top-left; its sky clears it.</summary>
     public void BeginView()
     {
         Make(ref view, withDepth: true);
         BeginTextureMode(view);
-        ClearBackground(Raylib_cs.Color.Black);
     }
 
     /// <summary>
