@@ -25,7 +25,7 @@ internal sealed unsafe class FontSet : IDisposable
 
     private static readonly TimeSpan SettleDelay = TimeSpan.FromSeconds(2);
 
-    private readonly Task<Upload?> preparing;
+    private Task<Upload?>? preparing;
     private readonly GlyphAtlasCache? cache;
     private readonly bool isCached;
     private readonly CancellationTokenSource ending = new();
@@ -93,7 +93,10 @@ internal sealed unsafe class FontSet : IDisposable
     {
         if (isReady) return;
         isReady = true;
-        var upload = preparing.Result;
+        // Once on the GPU the levels are not needed here: let go of them (5 MB) and of the field, which is
+        // held only until it is stored.
+        var upload = preparing!.Result;
+        preparing = null;
         if (upload is null)
         {
             fonts = [GetFontDefault()];
@@ -113,8 +116,9 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which reads
-    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
-    // Both wait until the first frames are drawn; when the game ends sooner, a new atlas is still stored.
+    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made
+    // again next time. Both wait until the first frames are drawn; when the game ends sooner, a new atlas is
+    // still stored.
     private Task Settle(GlyphAtlasCache cache, GlyphAtlas atlas) =>
         Task.Delay(SettleDelay, ending.Token).ContinueWith(
             waited =>

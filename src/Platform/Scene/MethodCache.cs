@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace CreaseRush.Platform.Scene;
@@ -26,13 +25,32 @@ internal static class MethodCache
         method.Invoke(target, parameters.Length == 0 ? null : new[] { argument });
     }
 
+    private static readonly MethodInfo OpenCallOf = typeof(MethodCache).GetMethod(nameof(OpenCall), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo OpenCallDroppingOf = typeof(MethodCache).GetMethod(nameof(OpenCallDropping), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    // A delegate bound to the method itself, not a compiled expression: compiling one brings in the expression
+    // compiler and its generated code, some megabytes resident for a handful of callers.
     private static Action<Behaviour>? Compile(Type type, string name)
     {
         var method = FindMethod(type, name, CallFlags, m => m.GetParameters().Length == 0);
         if (method is null) return null;
-        var parameter = Expression.Parameter(typeof(Behaviour), "b");
-        var call = Expression.Call(Expression.Convert(parameter, type), method);
-        return Expression.Lambda<Action<Behaviour>>(call, parameter).Compile();
+        var open = method.ReturnType == typeof(void) ? OpenCallOf.MakeGenericMethod(type) : OpenCallDroppingOf.MakeGenericMethod(type, method.ReturnType);
+        return (Action<Behaviour>)open.Invoke(null, [method])!;
+    }
+
+    private static Action<Behaviour> OpenCall<T>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return behaviour => call((T)behaviour);
+    }
+
+    // A method that returns something is called for what it does; what it returns is dropped.
+    private static Action<Behaviour> OpenCallDropping<T, TResult>(MethodInfo method)
+        where T : Behaviour
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return behaviour => call((T)behaviour);
     }
 
     private static MethodInfo? FindMessage(Type type, string name) =>

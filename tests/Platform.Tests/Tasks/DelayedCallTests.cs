@@ -61,6 +61,36 @@ public class DelayedCallTests
         Assert.Equal(0, k.Engine.DelayedCalls.PendingCount);
     }
 
+    [Fact]
+    public void A_delayed_call_reaches_private_inherited_overridden_and_value_returning_methods()
+    {
+        using var k = new KernelFixture();
+        var callee = k.Engine.CreateObject("a").Add(new DerivedCallee());
+        foreach (var name in new[] { "Hidden", nameof(BaseCallee.Turn), nameof(BaseCallee.Count) }) callee.Invoke(name, 0.1f);
+        k.Step(30);
+        Assert.Equal(new[] { "base hidden", "count", "derived turn" }, callee.Calls.Order(StringComparer.Ordinal));
+    }
+
+    private class BaseCallee : Behaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        public virtual void Turn() => Calls.Add("base turn");
+
+        public int Count()
+        {
+            Calls.Add("count");
+            return Calls.Count;
+        }
+
+        private void Hidden() => Calls.Add("base hidden");
+    }
+
+    private sealed class DerivedCallee : BaseCallee
+    {
+        public override void Turn() => Calls.Add("derived turn");
+    }
+
     private sealed class Canceller : Behaviour
     {
         public Behaviour Victim = null!;
