@@ -62,8 +62,14 @@ internal static class WindowRunner
             {
                 using (StartSteps.Begin("quit: save and services")) game.Dispose();
             });
-            host.Dispose();
-            ending.GetAwaiter().GetResult();
+            try
+            {
+                host.Dispose();
+            }
+            finally
+            {
+                ending.GetAwaiter().GetResult();
+            }
         }
     }
 

@@ -116,8 +116,9 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     // A new atlas is stored for the next start. A cached one was taken without asking fontconfig, which reads
-    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made again next time.
-    // Both wait until the first frames are drawn; when the game ends sooner, a new atlas is still stored.
+    // its configuration and caches: it is asked later, and a face it no longer picks is forgotten, to be made
+    // again next time. Both wait until the first frames are drawn; when the game ends sooner, a new atlas is
+    // still stored.
     private Task Settle(GlyphAtlasCache cache, GlyphAtlas atlas) =>
         Task.Delay(SettleDelay, ending.Token).ContinueWith(
             waited =>
