@@ -21,7 +21,7 @@ internal static class BenchProgram
             case "side-by-side":
                 return SideBySideRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
             case "frame-sizes":
-                return SideBySideRun.RunFrames(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3);
+                return SideBySideRun.RunFrames(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, args.Length > 2 ? Path.GetFullPath(args[2]) : null);
             case StartUpRun.Name:
                 return StartUpRun.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6);
             case "bare-scene":

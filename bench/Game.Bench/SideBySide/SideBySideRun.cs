@@ -55,27 +55,47 @@ internal static class SideBySideRun
         return 0;
     }
 
-    /// <summary>The frame of play at the game's size and the larger ones alone, against the 35-primitive loop.</summary>
-    public static int RunFrames(int rounds)
+    /// <summary>
+    /// The frame of play at the game's size and the larger ones alone, against the 35-primitive loop; with an
+    /// earlier build of the game (its CreaseRush.dll) that build runs in turn with them too, for before and after.
+    /// </summary>
+    public static int RunFrames(int rounds, string? earlier)
     {
         if (Builds() is not var (bench, game)) return 1;
         Console.WriteLine($"{rounds} rounds in turn; figures are medians; load average {LoadAverage()}");
-        var frame = Frame(rounds, ShortRun, LongRun, n => ChildRun.Measure(game, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]),
-            n => ChildRun.Measure(bench, ["bare-primitives", n]));
-        Console.WriteLine();
-        Console.WriteLine("| Figure | Game | 35-primitive loop | Game / 35 |");
-        Console.WriteLine("|---|---|---|---|");
-        Console.WriteLine($"| frame, wall (ms) | {frame[0].Wall:F2} | {frame[1].Wall:F2} | {frame[0].Wall / frame[1].Wall:F2} |");
-        Console.WriteLine($"| frame, CPU on all cores (ms) | {frame[0].Cpu:F2} | {frame[1].Cpu:F2} | {frame[0].Cpu / frame[1].Cpu:F2} |");
-        LargerFrames(rounds, game, bench, sameContent: false);
+        Console.WriteLine(earlier is null ? "| Figure | Game | 35-primitive loop | Game / 35 |" : "| Figure | Game | Earlier build | 35-primitive loop | Game / 35 | Earlier / 35 |");
+        Console.WriteLine(earlier is null ? "|---|---|---|---|" : "|---|---|---|---|---|---|");
+        var sizes = new List<(int Width, int Height, int ShortRun, int LongRun)> { (540, 960, ShortRun, LongRun) };
+        sizes.AddRange(LargerSizes);
+        foreach (var (width, height, shortRun, longRun) in sizes)
+        {
+            if (!ScreenFits(width, height))
+            {
+                Console.WriteLine($"| frame at {width}×{height} | the display is smaller: run under a screen of at least that size | | |");
+                continue;
+            }
+            Func<string, (double, double)> Played(string build) => n => width == 540
+                ? ChildRun.Measure(build, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()])
+                : Resized(build, width, height, ["--uncapped", "--bot", "--seed", "1", "--frames", n, "--data-dir", FreshFolder()]);
+            (double, double) Bare(string n) => ChildRun.Measure(bench, ["bare-primitives", n, $"{width}", $"{height}"]);
+            var runs = earlier is null ? new[] { Played(game), Bare } : [Played(game), Played(earlier), Bare];
+            var f = Frame(rounds, shortRun, longRun, runs);
+            var bare = f[^1];
+            foreach (var (name, pick) in new (string, Func<(double Wall, double Cpu), double>)[] { ("wall", x => x.Wall), ("CPU on all cores", x => x.Cpu) })
+            {
+                Console.WriteLine(earlier is null
+                    ? $"| frame at {width}×{height}, {name} (ms) | {pick(f[0]):F2} | {pick(bare):F2} | {pick(f[0]) / pick(bare):F2} |"
+                    : $"| frame at {width}×{height}, {name} (ms) | {pick(f[0]):F2} | {pick(f[1]):F2} | {pick(bare):F2} | {pick(f[0]) / pick(bare):F2} | {pick(f[1]) / pick(bare):F2} |");
+            }
+        }
         Console.WriteLine($"load average at the end {LoadAverage()}");
         return 0;
     }
 
     // The game's window resized by the display's window tool, against the 35-primitive loop opened at that size.
-    private static void LargerFrames(int rounds, string game, string bench, bool sameContent = true)
+    private static void LargerFrames(int rounds, string game, string bench)
     {
-        var gap = sameContent ? " | |" : " |";
+        const string gap = " | |";
         foreach (var (width, height, shortRun, longRun) in LargerSizes)
         {
             if (!ScreenFits(width, height))

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace CreaseRush.Replay;
@@ -49,7 +48,7 @@ public static class ReplayFingerprint
     private static string Compute()
     {
         var text = string.Join('\n', Values());
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text));
+        var hash = Sha256.Hash(Encoding.UTF8.GetBytes(text));
         return "play-" + Convert.ToHexStringLower(hash.AsSpan(0, 8));
     }
 
