@@ -34,6 +34,8 @@ internal static class ContentWarmUp
             static () => _ = MatchTextures.Shard,
             EnvironmentTable.WarmUp,
             static () => _ = ShopItems.Infos);
+        // What is painted from here on is painted, not read.
+        keep?.Dispose();
     });
 
     /// <summary>Stores the textures painted at this start for the next one, when they were not kept already.</summary>
