@@ -28,7 +28,7 @@ internal static class WindowRunner
             log.Line($"{GameApp.Name}: {refusal}");
             return 2;
         }
-        var warmUp = Timed("art and sound", ContentWarmUp.Start());
+        var warmUp = Timed("art and sound", ContentWarmUp.Start(folder));
         // What the runtime still compiles at start (code shared with the framework's generics) is noted in the
         // data folder, and compiled on other cores at the next start before this thread asks for it. The note
         // ends with the first frame shown (see AfterFirstFrame).
@@ -47,12 +47,20 @@ internal static class WindowRunner
         }
         opened?.Invoke(host);
         StartedGame game;
+        Task? storingArt = null;
         using (StartSteps.Begin("waiting for the scene")) game = starting.GetAwaiter().GetResult();
         try
         {
             CreaseRush.Replay.ReplayTheatre.IsHosted = true;
             if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
-            return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: AfterFirstFrame, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
+            return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: () =>
+            {
+                storingArt = Task.Run(static () =>
+                {
+                    using (StartSteps.Begin("art stored")) ContentWarmUp.StoreKept();
+                });
+                AfterFirstFrame();
+            }, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
         }
         finally
         {
@@ -69,6 +77,8 @@ internal static class WindowRunner
             finally
             {
                 ending.GetAwaiter().GetResult();
+                // The art painted at this start is stored beside the first frames; the data folder is let go after it.
+                storingArt?.GetAwaiter().GetResult();
             }
         }
     }

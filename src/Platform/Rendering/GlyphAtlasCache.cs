@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
-using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Text;
+using CreaseRush.Platform.Storage;
 
 namespace CreaseRush.Platform.Rendering;
 
@@ -45,21 +44,12 @@ internal sealed class GlyphAtlasCache(string path)
     /// <summary>Stores the atlas for the recipe; a folder that cannot be written is no error, the atlas is then made again next time.</summary>
     public void Write(GlyphRecipe recipe, GlyphAtlas atlas)
     {
-        // Written aside and renamed over, so that a start killed half-way leaves no half file under the real name.
-        var temporary = $"{Path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
-        try
-        {
-            File.WriteAllBytes(temporary, Encode(recipe, atlas));
-            File.Move(temporary, Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-        }
+        var bytes = Encode(recipe, atlas);
+        KeptFile.WriteAtomically(Path, file => file.Write(bytes));
     }
 
     /// <summary>Removes the file, so that the atlas is made again next time; quietly does nothing when it cannot.</summary>
-    public void Forget() => TryDelete(Path);
+    public void Forget() => KeptFile.TryDelete(Path);
 
     /// <summary>The file's bytes for an atlas made by a recipe.</summary>
     internal static byte[] Encode(GlyphRecipe recipe, GlyphAtlas atlas)
@@ -95,14 +85,14 @@ internal sealed class GlyphAtlasCache(string path)
             writer.Single(glyph.Height);
         }
         writer.Raw(atlas.Field.Span);
-        writer.UInt64(Checksum(bytes.AsSpan(0, length - 8)));
+        writer.UInt64(KeptFile.Checksum(bytes.AsSpan(0, length - 8)));
         return bytes;
     }
 
     /// <summary>The atlas in a file's bytes when they are whole and made by the recipe, else null; the font file is not looked at.</summary>
     internal static GlyphAtlas? Decode(byte[] bytes, GlyphRecipe recipe)
     {
-        if (bytes.Length < 16 || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8)) != Checksum(bytes.AsSpan(0, bytes.Length - 8))) return null;
+        if (bytes.Length < 16 || BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8)) != KeptFile.Checksum(bytes.AsSpan(0, bytes.Length - 8))) return null;
         var reader = new Reader(bytes.AsSpan(0, bytes.Length - 8));
         if (!reader.Int32(out var magic) || magic != Magic || !reader.Int32(out var layout) || layout != Layout) return null;
         if (!reader.Text(out var generator) || generator != recipe.Generator) return null;
@@ -141,30 +131,6 @@ internal sealed class GlyphAtlasCache(string path)
         // A rectangle outside the atlas would draw whatever lies beyond it.
         if (!(x >= 0 && y >= 0 && w >= 0 && h >= 0 && x + w <= width && y + h <= height)) return null;
         return new AtlasGlyph(codepoint, offsetX, offsetY, advanceX, x, y, w, h);
-    }
-
-    // Not a guard against tampering, only against a file damaged on disk, so it is quick rather than strong.
-    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
-    {
-        const ulong Prime1 = 0x9E3779B185EBCA87UL, Prime2 = 0xC2B2AE3D27D4EB4FUL;
-        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        var hash = (ulong)bytes.Length * Prime1;
-        foreach (var word in words) hash = BitOperations.RotateLeft(hash ^ (word * Prime2), 31) * Prime1;
-        foreach (var b in bytes[(words.Length * 8)..]) hash = BitOperations.RotateLeft(hash ^ (b * Prime2), 31) * Prime1;
-        hash ^= hash >> 33;
-        hash *= Prime2;
-        return hash ^ (hash >> 29);
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 
     private ref struct Writer(Span<byte> bytes)

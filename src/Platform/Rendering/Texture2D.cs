@@ -14,6 +14,18 @@ public sealed class Texture2D
         Pixels = new byte[width * height * 4];
     }
 
+    // Over pixels already made (a kept texture read back), which it takes as its own.
+    internal Texture2D(int width, int height, byte[] pixels, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = pixels;
+    }
+
     /// <summary>A name for diagnostics.</summary>
     public string Name { get; }
 

@@ -1,5 +1,3 @@
-using CreaseRush.Tests.Support;
-
 namespace CreaseRush.Tests.Window;
 
 public sealed class FontCacheTests
@@ -11,30 +9,21 @@ public sealed class FontCacheTests
         try
         {
             var cache = Path.Combine(folder.FullName, "font-atlas.cache");
-            var first = Shot(folder.FullName, "first.png");
+            var first = GameProcess.FirstFrame(folder.FullName, "first.png");
             var made = File.ReadAllBytes(cache);
 
-            var read = Shot(folder.FullName, "read.png");
+            var read = GameProcess.FirstFrame(folder.FullName, "read.png");
             File.WriteAllBytes(cache, made[..(made.Length / 2)]);
-            var remade = Shot(folder.FullName, "remade.png");
+            var remade = GameProcess.FirstFrame(folder.FullName, "remade.png");
 
             Assert.Equal(first.Rgba, read.Rgba);
             Assert.Equal(first.Rgba, remade.Rgba);
             Assert.Equal(made, File.ReadAllBytes(cache));
-            Assert.Equal(["crease-rush.db", "font-atlas.cache", "game.lock", "start.jitprofile"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Where(name => !name!.EndsWith(".png", StringComparison.Ordinal)).Order());
+            Assert.Equal(["art.cache", "crease-rush.db", "font-atlas.cache", "game.lock", "start.jitprofile"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Where(name => !name!.EndsWith(".png", StringComparison.Ordinal)).Order());
         }
         finally
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    // The first frame of a seeded start, with the game service's sign-in dialog and its text over the menu.
-    private static PngReader Shot(string folder, string name)
-    {
-        var path = Path.Combine(folder, name);
-        var (exitCode, _, error) = GameProcess.Run(["--frames", "1", "--seed", "1", "--screenshot", path, "--data-dir", folder]);
-        Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
-        return PngReader.Read(File.ReadAllBytes(path));
     }
 }

@@ -30,6 +30,18 @@ internal static class GameProcess
         return (process.ExitCode, output.Result, error.Result);
     }
 
+    /// <summary>
+    /// The first frame of a seeded start in a data folder (the game service's sign-in dialog over the menu), saved
+    /// under a name in that folder and read back.
+    /// </summary>
+    public static Support.PngReader FirstFrame(string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        var (exitCode, _, error) = Run(["--frames", "1", "--seed", "1", "--screenshot", path, "--data-dir", folder]);
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {error}");
+        return Support.PngReader.Read(File.ReadAllBytes(path));
+    }
+
     /// <summary>Starts the game with arguments (and environment variables set, or left out where null) and returns at once; the caller waits for it or kills it.</summary>
     public static Process StartBackground(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {

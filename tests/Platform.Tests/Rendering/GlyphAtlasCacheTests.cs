@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using CreaseRush.Platform.Rendering;
+using CreaseRush.Platform.Storage;
 using CreaseRush.Tests.Platform.Storage;
 
 namespace CreaseRush.Tests.Platform.Rendering;
@@ -156,7 +157,7 @@ public sealed class GlyphAtlasCacheTests : IDisposable
     }
 
     private static void Reseal(byte[] bytes) =>
-        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8), GlyphAtlasCache.Checksum(bytes.AsSpan(0, bytes.Length - 8)));
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(bytes.Length - 8), KeptFile.Checksum(bytes.AsSpan(0, bytes.Length - 8)));
 
     private FontFileStamp Stamp() => FontFileStamp.Of(fontPath) ?? throw new InvalidOperationException("no font file");
 

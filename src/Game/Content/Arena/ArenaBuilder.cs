@@ -276,18 +276,18 @@ internal static class ArenaBuilder
 
         public Mesh RopeMesh { get; } = Primitives.Ring(BoundaryRadius - 0.35f, BoundaryRadius - 0.05f, 128);
 
-        public Texture2D Field { get; } = ArenaTextures.FieldTexture(ArenaTextures.GrassLight, ArenaTextures.GrassDark);
+        public Texture2D Field { get; } = Kept("field", () => ArenaTextures.FieldTexture(ArenaTextures.GrassLight, ArenaTextures.GrassDark));
 
-        public Texture2D OuterGround { get; } = ArenaTextures.OuterGroundTexture(OuterGrass);
+        public Texture2D OuterGround { get; } = Kept("outer ground", () => ArenaTextures.OuterGroundTexture(OuterGrass));
 
-        public Texture2D Pitch { get; } = ArenaTextures.PitchTexture(ArenaTextures.Sand);
+        public Texture2D Pitch { get; } = Kept("pitch", () => ArenaTextures.PitchTexture(ArenaTextures.Sand));
 
-        public Texture2D Glass { get; } = ArenaTextures.GlassTexture();
+        public Texture2D Glass { get; } = Kept("glass", ArenaTextures.GlassTexture);
 
         public Looks()
         {
             // The stands' three crowds and the four boards each share one texture, so each kind is one draw.
-            Crowds = new TextureBands([ArenaTextures.CrowdTexture(11), ArenaTextures.CrowdTexture(23), ArenaTextures.CrowdTexture(37)], BandGutter, "Crowd");
+            Crowds = new TextureBands([Crowd(11), Crowd(23), Crowd(37)], BandGutter, "Crowd");
             Boards = new TextureBands(MakeBoards(), BandGutter, "Board");
             CrowdCubes = Cubes(Crowds);
             BoardCubes = Cubes(Boards);
@@ -313,10 +313,18 @@ internal static class ArenaBuilder
             return cubes;
         }
 
+        private static Texture2D Crowd(int seed) => Kept($"crowd {seed}", () => ArenaTextures.CrowdTexture(seed));
+
+        private static Texture2D Kept(string name, Func<Texture2D> paint) => ContentWarmUp.Kept("arena " + name, paint);
+
         private static Texture2D[] MakeBoards()
         {
             var boards = new Texture2D[BoardColors.Length];
-            for (var i = 0; i < boards.Length; i++) boards[i] = ArenaTextures.BoardTexture(BoardColors[i], Color.White);
+            for (var i = 0; i < boards.Length; i++)
+            {
+                var colour = BoardColors[i];
+                boards[i] = Kept($"board {i}", () => ArenaTextures.BoardTexture(colour, Color.White));
+            }
             return boards;
         }
     }

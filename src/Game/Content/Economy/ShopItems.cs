@@ -36,7 +36,13 @@ internal static class ShopItems
         for (var i = 0; i < arenas.Length; i++) looks.Add((null, i));
         for (var i = FirstBalls; i < balls.Count; i++) looks.Add((balls[i], -1));
         if (looks.Count != IStoreIDS.Characters.Length) throw new InvalidOperationException($"The shop has {looks.Count} looks for {IStoreIDS.Characters.Length} items.");
-        var icons = ContentWarmUp.Together(looks.ConvertAll(look => (Func<Texture2D>)(() => look.Ball is { } ball ? ItemIcons.Ball(ball) : ItemIcons.Arena(arenas[look.Arena]))).ToArray());
+        var paint = new Func<Texture2D>[looks.Count];
+        for (var i = 0; i < paint.Length; i++)
+        {
+            var (look, name) = (looks[i], $"shop item {i}");
+            paint[i] = () => ContentWarmUp.Kept(name, () => look.Ball is { } ball ? ItemIcons.Ball(ball) : ItemIcons.Arena(arenas[look.Arena]));
+        }
+        var icons = ContentWarmUp.Together(paint);
         var infos = new ItemInfo[looks.Count];
         for (var i = 0; i < infos.Length; i++) infos[i] = new ItemInfo { ballTexture = looks[i].Ball, environmentIndex = looks[i].Arena, icon = icons[i] };
         var templates = new ObjectTemplate[infos.Length];

@@ -38,7 +38,7 @@ internal static class BallTextures
         Paint("ball lava", static (u, v) => Lava(u, v)),
     ];
 
-    private static Texture2D Paint(string name, Func<float, float, Color> pixel) => MatchTextures.Paint(name, Width, Height, pixel);
+    private static Texture2D Paint(string name, Func<float, float, Color> pixel) => MatchTextures.Kept(name, Width, Height, pixel);
 
     private static Color Rgb(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 

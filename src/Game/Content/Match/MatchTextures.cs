@@ -5,11 +5,11 @@ namespace CreaseRush.Content.Match;
 /// <summary>The small pictures of the match made by code once per process: soft dots, rings and clouds.</summary>
 internal static class MatchTextures
 {
-    private static readonly Lazy<Texture2D> SoftDotTexture = new(() => Paint("soft dot", 64, 64, static (u, v) => Dot(u, v, 0.5f, 0.5f, 0.5f)));
-    private static readonly Lazy<Texture2D> RingTexture = new(() => Paint("ring", 64, 64, static (u, v) => Ring(u, v)));
-    private static readonly Lazy<Texture2D> CloudTexture = new(() => Paint("cloud", 128, 64, static (u, v) => PaintCloud(u, v)));
-    private static readonly Lazy<Texture2D> HalfDiscTexture = new(() => Paint("half disc", 64, 64, static (u, v) => HalfDisc(u, v)));
-    private static readonly Lazy<Texture2D> ShardTexture = new(() => Paint("shard", 32, 32, static (u, v) => PaintShard(u, v)));
+    private static readonly Lazy<Texture2D> SoftDotTexture = new(() => Kept("soft dot", 64, 64, static (u, v) => Dot(u, v, 0.5f, 0.5f, 0.5f)));
+    private static readonly Lazy<Texture2D> RingTexture = new(() => Kept("ring", 64, 64, static (u, v) => Ring(u, v)));
+    private static readonly Lazy<Texture2D> CloudTexture = new(() => Kept("cloud", 128, 64, static (u, v) => PaintCloud(u, v)));
+    private static readonly Lazy<Texture2D> HalfDiscTexture = new(() => Kept("half disc", 64, 64, static (u, v) => HalfDisc(u, v)));
+    private static readonly Lazy<Texture2D> ShardTexture = new(() => Kept("shard", 32, 32, static (u, v) => PaintShard(u, v)));
 
     /// <summary>A white disc that fades out towards its rim.</summary>
     public static Texture2D SoftDot => SoftDotTexture.Value;
@@ -27,6 +27,10 @@ internal static class MatchTextures
     public static Texture2D Shard => ShardTexture.Value;
 
     /// <summary>Fills a texture from a function of (u, v) in [0, 1], v from the top.</summary>
+    /// <summary>A texture painted once per build and kept between starts (see <see cref="ContentWarmUp.Kept"/>).</summary>
+    public static Texture2D Kept(string name, int width, int height, Func<float, float, Color> pixel) =>
+        ContentWarmUp.Kept($"{name} {width}x{height}", () => Paint(name, width, height, pixel));
+
     public static Texture2D Paint(string name, int width, int height, Func<float, float, Color> pixel)
     {
         var texture = new Texture2D(width, height, name);

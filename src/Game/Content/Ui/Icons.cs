@@ -36,11 +36,11 @@ internal sealed partial class Icons
         Offline = White("offline", p => Union(SignalShape(p), Segment(p, new(-0.7f, -0.7f), new(0.7f, 0.7f), 0.09f)));
         Stats = White("stats", StatsShape);
         Target = White("target", p => Union(Ring(p, Vector2.Zero, 0.82f, 0.08f), Ring(p, Vector2.Zero, 0.5f, 0.05f)));
-        Hand = UiIconPainter.Paint("hand", Size, UiIconPainter.Outlined(HandShape, Color.White, HandOutline, 0.07f));
-        Coin = UiIconPainter.Paint("coin", Size,
+        Hand = Kept("hand", () => UiIconPainter.Paint("hand", Size, UiIconPainter.Outlined(HandShape, Color.White, HandOutline, 0.07f)));
+        Coin = Kept("coin", () => UiIconPainter.Paint("coin", Size,
             new IconLayer(p => Circle(p, Vector2.Zero, 0.9f), new Color(0.85f, 0.55f, 0.05f)),
             new IconLayer(p => Circle(p, Vector2.Zero, 0.74f), new Color(1f, 0.8f, 0.18f)),
-            new IconLayer(p => Ring(p, Vector2.Zero, 0.5f, 0.07f), new Color(1f, 0.93f, 0.55f)));
+            new IconLayer(p => Ring(p, Vector2.Zero, 0.5f, 0.07f), new Color(1f, 0.93f, 0.55f))));
     }
 
     /// <summary>The icons of this process, painted on first use.</summary>
@@ -69,5 +69,7 @@ internal sealed partial class Icons
     public Texture2D Hand { get; }
     public Texture2D Coin { get; }
 
-    private static Texture2D White(string name, Func<Vector2, float> shape) => UiIconPainter.Paint(name, Size, new IconLayer(shape, Color.White));
+    private static Texture2D White(string name, Func<Vector2, float> shape) => Kept(name, () => UiIconPainter.Paint(name, Size, new IconLayer(shape, Color.White)));
+
+    private static Texture2D Kept(string name, Func<Texture2D> paint) => ContentWarmUp.Kept("icon " + name, paint);
 }
