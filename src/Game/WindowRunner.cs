@@ -55,7 +55,10 @@ internal static class WindowRunner
             if (replay is not null) CreaseRush.Replay.ReplayTheatre.Open(game.Engine, replay);
             return host.Run(game.Engine, line.Frames, line.Screenshot, line.Uncapped, firstFrameShown: () =>
             {
-                storingArt = Task.Run(ContentWarmUp.StoreKept);
+                storingArt = Task.Run(static () =>
+                {
+                    using (StartSteps.Begin("art stored")) ContentWarmUp.StoreKept();
+                });
                 AfterFirstFrame();
             }, step: delta => Replay.ReplayTheatre.Step(game.Engine, delta));
         }

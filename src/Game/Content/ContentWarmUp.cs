@@ -36,7 +36,10 @@ internal static class ContentWarmUp
             static () => _ = ShopItems.Infos);
     });
 
-    /// <summary>Stores the textures painted at this start for the next one, when they were not kept already.</summary>
+    /// <summary>
+    /// Stores the textures painted at this start for the next one, when they were not all kept already, and lets
+    /// the file go: what is first painted after it (later in play) is painted at every start.
+    /// </summary>
     public static void StoreKept() => keep?.Store();
 
     /// <summary>

@@ -2,16 +2,18 @@ using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Text;
 using CreaseRush.Platform.Storage;
+using Microsoft.Win32.SafeHandles;
 
 namespace CreaseRush.Platform.Rendering;
 
 /// <summary>
 /// Textures painted by code, kept in one file of the data folder so that a later start reads their pixels
-/// instead of painting them again. The file names the build that painted them (its key) and every texture's
-/// size and checksum: a file from another build, damaged or cut short reads as none, and the textures painted
-/// instead are stored over it.
+/// instead of painting them again. The file names the build that painted them (its key) and lists every
+/// texture's size and checksum: a file from another build or with a damaged list reads as none, a texture whose
+/// pixels do not match its checksum is painted again, and once anything was painted the whole set is stored over
+/// the file.
 /// </summary>
-public sealed class TextureKeep
+public sealed class TextureKeep : IDisposable
 {
     private const int Magic = 0x4B545243; // "CRTK"
     private const int Layout = 1;
@@ -23,62 +25,75 @@ public sealed class TextureKeep
 
     private readonly string dataFolder;
     private readonly string key;
-    private readonly ConcurrentDictionary<string, Texture2D> kept;
-    private readonly ConcurrentDictionary<string, Painted> painted = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, bool> taken = new(StringComparer.Ordinal);
-    private readonly bool wasWhole;
+    private readonly Dictionary<string, Listed> listed;
+    private readonly ConcurrentDictionary<string, Taken> taken = new(StringComparer.Ordinal);
+    private readonly Lock closing = new();
+    private SafeFileHandle? file;
+    private int paintedCount;
 
-    private TextureKeep(string dataFolder, string path, string key, Dictionary<string, Texture2D> kept)
+    private TextureKeep(string dataFolder, string path, string key, SafeFileHandle? file, Dictionary<string, Listed> listed)
     {
-        (this.dataFolder, Path, this.key) = (dataFolder, path, key);
-        this.kept = new ConcurrentDictionary<string, Texture2D>(kept, StringComparer.Ordinal);
-        wasWhole = kept.Count > 0;
+        (this.dataFolder, Path, this.key, this.file, this.listed) = (dataFolder, path, key, file, listed);
     }
 
     /// <summary>Where the file lives.</summary>
     public string Path { get; }
 
-    /// <summary>How many textures were read from the file and not taken yet.</summary>
-    public int KeptCount => kept.Count;
-
-    /// <summary>How many textures were painted because the file did not hold them.</summary>
-    public int PaintedCount => painted.Count;
+    /// <summary>How many textures were painted because the file did not hold them whole.</summary>
+    public int PaintedCount => Volatile.Read(ref paintedCount);
 
     /// <summary>
-    /// Reads the textures kept in a file of the data folder for a build's key: none when the file is missing, not
-    /// the data folder's own plain file, from another key, or not whole.
+    /// Opens the file of the data folder kept for a build's key and reads its list; it holds nothing when it is
+    /// missing, not the data folder's own plain file, from another key, or its list is damaged or does not
+    /// match its length. Each texture's pixels are read when it is taken.
     /// </summary>
     public static TextureKeep Open(string dataFolder, string fileName, string key)
     {
         var path = System.IO.Path.Combine(dataFolder, fileName);
-        return new TextureKeep(dataFolder, path, key, Read(dataFolder, path, key) ?? new Dictionary<string, Texture2D>(StringComparer.Ordinal));
+        var (file, listed) = OpenList(dataFolder, path, key);
+        return new TextureKeep(dataFolder, path, key, file, listed ?? new Dictionary<string, Listed>(StringComparer.Ordinal));
     }
 
     /// <summary>
-    /// The texture kept under the name, or else the one the painter makes, which is noted to be stored. A name
-    /// stands for one painting in one build: the caller gives each texture its own.
+    /// The texture kept under the name, or else the one the painter makes. A name stands for one painting in one
+    /// build: the caller gives each texture its own, and a name taken twice is refused.
     /// </summary>
     public Texture2D Take(string name, Func<Texture2D> paint)
     {
         // Two paintings under one name would hand the second the first's pixels at the next start.
-        if (!taken.TryAdd(name, true)) throw new InvalidOperationException($"The texture name '{name}' is taken twice.");
-        if (kept.TryRemove(name, out var texture)) return texture;
-        texture = paint();
-        painted[name] = new Painted(texture, texture.Version);
+        if (taken.ContainsKey(name)) throw new InvalidOperationException($"The texture name '{name}' is taken twice.");
+        var texture = listed.TryGetValue(name, out var entry) ? ReadPixels(entry) : null;
+        if (texture is null)
+        {
+            texture = paint();
+            Interlocked.Increment(ref paintedCount);
+        }
+        if (!taken.TryAdd(name, new Taken(texture, texture.Version))) throw new InvalidOperationException($"The texture name '{name}' is taken twice.");
         return texture;
     }
 
+    /// <summary>Lets the file go; textures taken after it are painted.</summary>
+    public void Dispose()
+    {
+        lock (closing)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
     /// <summary>
-    /// Writes what was painted over the file, when the file held nothing fit to read. A whole file that missed a
-    /// name (one painted only later in play) is left as it is, so that starts do not write it again and again.
-    /// A texture changed since it was painted (its version moved on) is left out: it is painted again next time.
+    /// Writes every texture taken over the file, when any of them had to be painted: a start that read them all
+    /// writes nothing. A texture changed since it was taken (its version moved on) is left out, to be painted
+    /// again next time.
     /// </summary>
     public void Store()
     {
-        if (wasWhole || painted.IsEmpty) return;
+        Dispose();
+        if (PaintedCount == 0) return;
         if (!DataFolderPath.IsOwnFile(dataFolder, Path, out _)) return;
-        var entries = new List<Entry>(painted.Count);
-        foreach (var (name, made) in painted)
+        var entries = new List<Entry>(taken.Count);
+        foreach (var (name, made) in taken)
         {
             var texture = made.Texture;
             if (texture.Version == made.Version) entries.Add(new Entry(name, texture.Width, texture.Height, texture.Repeat, texture.Smooth, texture.Version, texture.Pixels));
@@ -117,50 +132,76 @@ public sealed class TextureKeep
         foreach (var entry in entries) file.Write(entry.Pixels);
     }
 
-    // Each texture's pixels are read straight into the array it then owns; nothing is decoded.
-    private static Dictionary<string, Texture2D>? Read(string dataFolder, string path, string key)
+    // The pixels are read straight into the array the texture then owns; nothing is decoded. Textures are
+    // taken side by side, each reading its own part of the file.
+    private Texture2D? ReadPixels(Listed entry)
     {
-        // Asked first, since a missing file is the common case on a first start and an exception costs milliseconds there.
-        if (!File.Exists(path) || !DataFolderPath.IsOwnFile(dataFolder, path, out _)) return null;
+        var pixels = new byte[4 * entry.Width * entry.Height];
+        SafeFileHandle? reading;
+        var added = false;
+        // Held for the read, so that letting the file go beside it waits for the read to end.
+        lock (closing)
+        {
+            reading = file;
+            reading?.DangerousAddRef(ref added);
+        }
+        if (reading is null) return null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            return Read(file, key);
+            if (RandomAccess.Read(reading, pixels, entry.Offset) != pixels.Length || KeptFile.Checksum(pixels) != entry.Checksum) return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+        finally
+        {
+            if (added) reading.DangerousRelease();
+        }
+        var texture = new Texture2D(entry.Width, entry.Height, pixels, entry.Name) { Repeat = entry.Repeat, Smooth = entry.Smooth };
+        for (var i = 0; i < entry.Version; i++) texture.Apply();
+        return texture;
     }
 
-    private static Dictionary<string, Texture2D>? Read(FileStream file, string key)
+    private static (SafeFileHandle?, Dictionary<string, Listed>?) OpenList(string dataFolder, string path, string key)
     {
-        var fileLength = file.Length;
+        // Asked first, since a missing file is the common case on a first start and an exception costs milliseconds there.
+        if (!File.Exists(path) || !DataFolderPath.IsOwnFile(dataFolder, path, out _)) return (null, null);
+        SafeFileHandle? file = null;
+        try
+        {
+            file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var listed = ReadList(file, key);
+            if (listed is not null) return (file, listed);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        file?.Dispose();
+        return (null, null);
+    }
+
+    private static Dictionary<string, Listed>? ReadList(SafeFileHandle file, string key)
+    {
+        var fileLength = RandomAccess.GetLength(file);
         if (fileLength is < 12 or > MaxFileBytes) return null;
         Span<byte> word = stackalloc byte[8];
-        file.ReadExactly(word[..4]);
+        if (RandomAccess.Read(file, word[..4], 0) != 4) return null;
         var headerLength = BinaryPrimitives.ReadInt32LittleEndian(word);
         if (headerLength < 12 || headerLength > MaxHeaderBytes || headerLength > fileLength - 12) return null;
         var header = new byte[headerLength];
-        file.ReadExactly(header);
-        file.ReadExactly(word);
+        if (RandomAccess.Read(file, header, 4) != headerLength || RandomAccess.Read(file, word, 4 + headerLength) != 8) return null;
         if (BinaryPrimitives.ReadUInt64LittleEndian(word) != KeptFile.Checksum(header)) return null;
         var entries = ReadHeader(header, key);
         if (entries is null) return null;
-        long pixelBytes = 0;
-        foreach (var entry in entries) pixelBytes += 4L * entry.Width * entry.Height;
-        if (4 + headerLength + 8 + pixelBytes != fileLength) return null;
-        var textures = new Dictionary<string, Texture2D>(entries.Count, StringComparer.Ordinal);
+        var listed = new Dictionary<string, Listed>(entries.Count, StringComparer.Ordinal);
+        var offset = 4L + headerLength + 8;
         foreach (var entry in entries)
         {
-            var pixels = new byte[4 * entry.Width * entry.Height];
-            file.ReadExactly(pixels);
-            if (KeptFile.Checksum(pixels) != entry.Checksum) return null;
-            var texture = new Texture2D(entry.Width, entry.Height, pixels, entry.Name) { Repeat = entry.Repeat, Smooth = entry.Smooth };
-            for (var i = 0; i < entry.Version; i++) texture.Apply();
-            if (!textures.TryAdd(entry.Name, texture)) return null;
+            if (!listed.TryAdd(entry.Name, entry with { Offset = offset })) return null;
+            offset += 4L * entry.Width * entry.Height;
         }
-        return textures;
+        return offset == fileLength ? listed : null;
     }
 
     private static List<Listed>? ReadHeader(byte[] header, string key)
@@ -181,7 +222,7 @@ public sealed class TextureKeep
                 var version = reader.ReadInt32();
                 var checksum = reader.ReadUInt64();
                 if (width is < 1 or > MaxSide || height is < 1 or > MaxSide || version is < 0 or > MaxVersion || flags > 3) return null;
-                entries.Add(new Listed(name, width, height, (flags & 1) != 0, (flags & 2) != 0, version, checksum));
+                entries.Add(new Listed(name, width, height, (flags & 1) != 0, (flags & 2) != 0, version, checksum, 0));
             }
             return reader.BaseStream.Position == header.Length ? entries : null;
         }
@@ -194,7 +235,7 @@ public sealed class TextureKeep
     /// <summary>A painted texture as it is stored.</summary>
     internal sealed record Entry(string Name, int Width, int Height, bool Repeat, bool Smooth, int Version, byte[] Pixels);
 
-    private sealed record Painted(Texture2D Texture, int Version);
+    private sealed record Taken(Texture2D Texture, int Version);
 
-    private sealed record Listed(string Name, int Width, int Height, bool Repeat, bool Smooth, int Version, ulong Checksum);
+    private sealed record Listed(string Name, int Width, int Height, bool Repeat, bool Smooth, int Version, ulong Checksum, long Offset);
 }

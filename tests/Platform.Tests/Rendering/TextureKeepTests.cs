@@ -32,6 +32,7 @@ public sealed class TextureKeepTests : IDisposable
         File.SetLastWriteTimeUtc(folder.File(FileName), stamp.AddMinutes(-1));
         next.Store();
         Assert.Equal(stamp.AddMinutes(-1), File.GetLastWriteTimeUtc(folder.File(FileName)));
+        Assert.Equal(0, next.PaintedCount);
     }
 
     public static TheoryData<string> Damages => new()
@@ -50,8 +51,9 @@ public sealed class TextureKeepTests : IDisposable
         var keep = TextureKeep.Open(folder.Path, FileName, key);
         painted = 0;
         var made = Names.Select(n => keep.Take(n, () => Paint(n))).ToArray();
-        Assert.Equal(Names.Length, painted);
-        Assert.Equal(0, keep.KeptCount);
+        // Every texture is the painter's own, whether read or painted again.
+        for (var i = 0; i < Names.Length; i++) AssertSame(Paint(Names[i]), made[i]);
+        Assert.True(keep.PaintedCount > 0);
 
         if (damage == "a folder in its place") Directory.Delete(folder.File(FileName));
         keep.Store();
@@ -59,6 +61,7 @@ public sealed class TextureKeepTests : IDisposable
         painted = 0;
         for (var i = 0; i < Names.Length; i++) AssertSame(made[i], next.Take(Names[i], () => Paint(Names[i])));
         Assert.Equal(0, painted);
+        next.Dispose();
     }
 
     [Fact]
@@ -72,10 +75,24 @@ public sealed class TextureKeepTests : IDisposable
         keep.Store();
 
         var next = TextureKeep.Open(folder.Path, FileName, Key);
-        Assert.Equal(1, next.KeptCount);
         painted = 0;
+        next.Take("kept", () => Paint("kept"));
         next.Take("changed", () => Paint("changed"));
         Assert.Equal(1, painted);
+        Assert.Equal(1, next.PaintedCount);
+        next.Dispose();
+    }
+
+    [Fact]
+    public void A_texture_taken_after_the_file_is_let_go_is_painted()
+    {
+        StoreAll(Key);
+        var keep = TextureKeep.Open(folder.Path, FileName, Key);
+        keep.Dispose();
+        painted = 0;
+
+        AssertSame(Paint(Names[0]), keep.Take(Names[0], () => Paint(Names[0])));
+        Assert.Equal(2, painted);
     }
 
     [Fact]
