@@ -27,5 +27,12 @@ public sealed class EnvironmentController : Behaviour
         Controller.self.camController.mainCam.BackgroundColor = e.skyColor;
         fieldMaterial.MainTexture = e.fieldTexture;
         pitchMaterial.MainTexture = e.pitchTexture;
+        // The looks not shown are painted again when chosen: their pixels need not sit in memory meanwhile.
+        foreach (var other in environments)
+        {
+            if (other == e) continue;
+            other.fieldTexture?.LetGoPixels();
+            other.pitchTexture?.LetGoPixels();
+        }
     }
 }
