@@ -138,8 +138,8 @@ internal static class WindowRunner
     {
         ProfileOptimization.StartProfile(null);
         await Task.Delay(SettleBeforeCollecting).ConfigureAwait(false);
-        // The textures' pixels let go of by then are large arrays: their heap is compacted too.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        // An aggressive collection compacts the large-object heap as well, where the pixels of the textures let go
+        // of by then lay.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     });
 
