@@ -213,6 +213,18 @@ internal sealed class StillFrame : IDisposable
         lastVersions.Clear();
     }
 
+    /// <summary>
+    /// Lets go of the layers only a still page uses (the view, the canvases and the picture, 8 MB at 540x960):
+    /// a page drawn every frame keeps only the ground layer. The next still page makes them again.
+    /// </summary>
+    public void ReleasePageLayers()
+    {
+        ForgetView();
+        Unload(ref view);
+        Unload(ref canvases);
+        Unload(ref picture);
+    }
+
     /// <summary>Forgets everything that was kept.</summary>
     private void Forget()
     {
