@@ -12,9 +12,9 @@ namespace CreaseRush.Platform.Raylib;
 /// </summary>
 internal sealed class GroundPieces
 {
-    private readonly Dictionary<MeshRenderer, Entry> entries = new();
-    private readonly List<bool> over = new();
-    private readonly List<MeshRenderer> gone = new();
+    private readonly Dictionary<MeshRenderer, Entry> entries = new(SceneCollector.Room);
+    private readonly List<bool> over = new(SceneCollector.Room);
+    private readonly List<MeshRenderer> gone = new(SceneCollector.Room);
     private int held;
     private int frame;
 

@@ -17,7 +17,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 {
     private readonly GpuResources gpu = new();
     private readonly SceneCollector scene = new();
-    private readonly List<UiDrawCommand> commands = new();
+    private readonly List<UiDrawCommand> commands = new(UiPainter.Room);
     private readonly FontSet fonts;
     private readonly TextShader textShader = new();
     private readonly UiPainter ui;

@@ -16,8 +16,8 @@ namespace CreaseRush.Platform.Raylib;
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
-    private readonly List<UiDrawCommand> lastCommands = new();
-    private readonly List<int> lastVersions = new();
+    private readonly List<UiDrawCommand> lastCommands = new(UiPainter.Room);
+    private readonly List<int> lastVersions = new(UiPainter.Room);
     private RenderTexture2D view;
     private const int One = 1;
     private const int SourceAlpha = 0x0302;
