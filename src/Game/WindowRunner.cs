@@ -138,6 +138,8 @@ internal static class WindowRunner
     {
         ProfileOptimization.StartProfile(null);
         await Task.Delay(SettleBeforeCollecting).ConfigureAwait(false);
+        // The textures' pixels let go of by then are large arrays: their heap is compacted too.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     });
 

@@ -53,6 +53,9 @@ internal sealed unsafe class GpuResources : IDisposable
         Uploads++;
         handle = new TextureHandle(this, UploadTexture(texture), texture.Version, AllSolid(texture));
         texture.BackendHandle = handle;
+        // Once on the GPU and checked, a painted texture's own pixels are not read again in play: a later upload
+        // (another window) has them painted again.
+        texture.LetGoPixels();
         entries.Add(new Entry(new WeakReference<object>(texture), handle));
         return handle.Texture;
     }

@@ -44,9 +44,10 @@ internal static class ContentWarmUp
 
     /// <summary>
     /// The texture kept under the name at an earlier start of this build, or else the painter's. The name is the
-    /// painting's own: two textures painted differently never share one.
+    /// painting's own: two textures painted differently never share one. Either way the painter can make its
+    /// pixels again, so the texture lets go of them once they are on the GPU.
     /// </summary>
-    public static Texture2D Kept(string name, Func<Texture2D> paint) => keep is { } kept ? kept.Take(name, paint) : paint();
+    public static Texture2D Kept(string name, Func<Texture2D> paint) => keep is { } kept ? kept.Take(name, paint) : Texture2D.Painted(paint);
 
     /// <summary>Runs independent painters side by side and returns what each made, in their order.</summary>
     public static T[] Together<T>(params Func<T>[] painters)

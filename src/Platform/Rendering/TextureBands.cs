@@ -24,15 +24,26 @@ public sealed class TextureBands
             if (band.Width != width || band.Height != height) throw new ArgumentException("every band must have the first one's size", nameof(bands));
         }
         (bandHeight, this.gutter, Count) = (height + 2 * gutter, gutter, bands.Count);
-        Texture = new Texture2D(width, bandHeight * bands.Count, name) { Repeat = bands[0].Repeat, Smooth = bands[0].Smooth };
-        var row = width * 4;
+        var stacked = new byte[width * bandHeight * bands.Count * 4];
+        var painters = new Func<byte[]>[bands.Count];
+        var repaintable = true;
         for (var b = 0; b < bands.Count; b++)
         {
-            for (var y = 0; y < bandHeight; y++)
+            Stack(bands[b].Pixels, b, width, height, gutter, stacked);
+            if (bands[b].Repaint is { } painter) painters[b] = painter;
+            else repaintable = false;
+        }
+        Texture = new Texture2D(width, bandHeight * bands.Count, stacked, name) { Repeat = bands[0].Repeat, Smooth = bands[0].Smooth };
+        // Bands that their painters can make again make the stack again: it can let go of its pixels too.
+        if (repaintable)
+        {
+            var size = stacked.Length;
+            Texture.PaintAgainWith(() =>
             {
-                var from = Math.Clamp(y - gutter, 0, height - 1);
-                bands[b].Pixels.AsSpan(from * row, row).CopyTo(Texture.Pixels.AsSpan((b * bandHeight + y) * row, row));
-            }
+                var again = new byte[size];
+                for (var b = 0; b < painters.Length; b++) Stack(painters[b](), b, width, height, gutter, again);
+                return again;
+            });
         }
     }
 
@@ -41,6 +52,18 @@ public sealed class TextureBands
 
     /// <summary>How many bands it holds.</summary>
     public int Count { get; }
+
+    // Copies one band's rows into its place in the stack, with its edge rows repeated into the gutters.
+    private static void Stack(byte[] band, int index, int width, int height, int gutter, byte[] stacked)
+    {
+        var row = width * 4;
+        var bandHeight = height + 2 * gutter;
+        for (var y = 0; y < bandHeight; y++)
+        {
+            var from = Math.Clamp(y - gutter, 0, height - 1);
+            band.AsSpan(from * row, row).CopyTo(stacked.AsSpan((index * bandHeight + y) * row, row));
+        }
+    }
 
     /// <summary>A copy of the mesh whose v runs over band <paramref name="band"/> where it ran over a whole texture.</summary>
     public Mesh Remap(Mesh mesh, int band)

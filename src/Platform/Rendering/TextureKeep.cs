@@ -30,6 +30,7 @@ public sealed class TextureKeep : IDisposable
     private readonly Lock closing = new();
     private SafeFileHandle? file;
     private int paintedCount;
+    private bool stored;
 
     private TextureKeep(string dataFolder, string path, string key, SafeFileHandle? file, Dictionary<string, Listed> listed)
     {
@@ -68,7 +69,13 @@ public sealed class TextureKeep : IDisposable
             texture = paint();
             Interlocked.Increment(ref paintedCount);
         }
-        if (!taken.TryAdd(name, new Taken(texture, texture.Version))) throw new InvalidOperationException($"The texture name '{name}' is taken twice.");
+        // Read or painted, the texture is the painter's: it may let go of its pixels, and the painter makes them again.
+        texture.PaintAgainWith(paint);
+        // Its pixels are held here until they are stored, so that a texture let go of beside it is not painted again for that.
+        var holds = Volatile.Read(ref stored) ? null : texture.Pixels;
+        if (!taken.TryAdd(name, new Taken(texture, texture.Version, holds))) throw new InvalidOperationException($"The texture name '{name}' is taken twice.");
+        // Taken while the others were stored: not to be held past it.
+        if (holds is not null && Volatile.Read(ref stored)) taken[name] = Taken.Stored;
         return texture;
     }
 
@@ -90,14 +97,18 @@ public sealed class TextureKeep : IDisposable
     public void Store()
     {
         Dispose();
-        if (PaintedCount == 0) return;
-        if (!DataFolderPath.IsOwnFile(dataFolder, Path, out _)) return;
-        var entries = new List<Entry>(taken.Count);
+        Volatile.Write(ref stored, true);
+        var entries = PaintedCount == 0 || !DataFolderPath.IsOwnFile(dataFolder, Path, out _) ? null : new List<Entry>(taken.Count);
         foreach (var (name, made) in taken)
         {
-            var texture = made.Texture;
-            if (texture.Version == made.Version) entries.Add(new Entry(name, texture.Width, texture.Height, texture.Repeat, texture.Smooth, texture.Version, texture.Pixels));
+            if (entries is not null && made is { Texture: { } texture, Pixels: { } pixels } && texture.Version == made.Version)
+            {
+                entries.Add(new Entry(name, texture.Width, texture.Height, texture.Repeat, texture.Smooth, texture.Version, pixels));
+            }
+            // Only the name stays taken: the texture and its pixels are the game's to let go of.
+            taken[name] = Taken.Stored;
         }
+        if (entries is not { Count: > 0 }) return;
         entries.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         KeptFile.WriteAtomically(Path, file => Write(file, key, entries));
     }
@@ -235,7 +246,10 @@ public sealed class TextureKeep : IDisposable
     /// <summary>A painted texture as it is stored.</summary>
     internal sealed record Entry(string Name, int Width, int Height, bool Repeat, bool Smooth, int Version, byte[] Pixels);
 
-    private sealed record Taken(Texture2D Texture, int Version);
+    private sealed record Taken(Texture2D? Texture, int Version, byte[]? Pixels)
+    {
+        public static readonly Taken Stored = new(null, 0, null);
+    }
 
     private sealed record Listed(string Name, int Width, int Height, bool Repeat, bool Smooth, int Version, ulong Checksum, long Offset);
 }
