@@ -8,13 +8,14 @@ namespace CreaseRush.Platform.Raylib;
 /// Which opaque meshes the ground layer holds and which are drawn over it every frame, known by the renderer
 /// itself: a mesh coming or going, or the frame's list shifting round it, costs the layer nothing unless the
 /// layer shows that mesh. A mesh seen to change is drawn over the layer from then on (a figure idling, the
-/// ball); one that appears after the layer was drawn is drawn over it until the layer is next drawn anyway.
+/// ball), and so is one written again in place before it was first seen (a figure's moving batch); one that
+/// appears after the layer was drawn is drawn over it until the layer is next drawn anyway.
 /// </summary>
 internal sealed class GroundPieces
 {
-    private readonly Dictionary<MeshRenderer, Entry> entries = new();
-    private readonly List<bool> over = new();
-    private readonly List<MeshRenderer> gone = new();
+    private readonly Dictionary<MeshRenderer, Entry> entries = new(SceneCollector.Room);
+    private readonly List<bool> over = new(SceneCollector.Room);
+    private readonly List<MeshRenderer> gone = new(SceneCollector.Room);
     private int held;
     private int frame;
 
@@ -32,7 +33,9 @@ internal sealed class GroundPieces
             var renderer = opaque[i];
             var look = Look.Of(renderer);
             ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, renderer, out var known);
-            if (!known) entry.Place = Place.Fresh;
+            // A mesh written again in place since it was made (a figure's moving batch) moves by nature: held in
+            // a layer drawn at a reload, it would have it drawn again at its first step.
+            if (!known) entry.Place = look.MeshVersion > 0 ? Place.Moving : Place.Fresh;
             else if (look != entry.Look && entry.Place != Place.Moving)
             {
                 if (entry.Place == Place.Held)

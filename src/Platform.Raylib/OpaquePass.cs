@@ -13,7 +13,7 @@ internal sealed class OpaquePass
     private readonly GpuResources gpu;
     private readonly LitShader shader;
     private readonly LitShader solidShader;
-    private readonly List<OpaqueItem> opaque = new();
+    private readonly List<OpaqueItem> opaque = new(SceneCollector.Room);
 
     public OpaquePass(GpuResources gpu, LitShader shader, LitShader solidShader)
     {

@@ -17,7 +17,7 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 {
     private readonly GpuResources gpu = new();
     private readonly SceneCollector scene = new();
-    private readonly List<UiDrawCommand> commands = new();
+    private readonly List<UiDrawCommand> commands = new(UiPainter.Room);
     private readonly FontSet fonts;
     private readonly TextShader textShader = new();
     private readonly UiPainter ui;
@@ -68,6 +68,9 @@ public sealed class RaylibDrawer : IFrameDrawer, IDisposable
 
     /// <summary>How many frames so far drew a still page's changing canvases straight over its kept view.</summary>
     internal int LiveFrames => stillPage.LiveFrames;
+
+    /// <summary>How many times so far the layers only still pages use were let go, after a second of other pages.</summary>
+    internal int PageLayerReleases => stillPage.LayerReleases;
 
     /// <summary>How many meshes and textures were sent to the GPU whole so far: frames that do so are not steady.</summary>
     internal int Uploads => gpu.Uploads;

@@ -106,6 +106,7 @@ public sealed class RaylibHost : IDisposable
             log.Line(problem);
             return null;
         }
+        NativeHeap.KeepLargeBlocksApart();
         SetTraceLogLevel(TraceLogLevel.Warning);
         return new RaylibHost(log);
     }

@@ -9,25 +9,31 @@ internal sealed class SceneCollector
     /// <summary>The first enabled camera in scene order, as <see cref="Camera.Main"/> finds it, without allocating.</summary>
     public Camera? Camera { get; private set; }
 
-    public List<MeshRenderer> Opaque { get; } = new();
+    /// <summary>
+    /// Room the frame's lists start with, past what a busy frame holds: a list that grows at a new high in the
+    /// middle of a match allocates in that frame.
+    /// </summary>
+    public const int Room = 256;
 
-    public List<MeshRenderer> Blended { get; } = new();
+    public List<MeshRenderer> Opaque { get; } = new(Room);
 
-    public List<MeshRenderer> ShadowCasters { get; } = new();
+    public List<MeshRenderer> Blended { get; } = new(Room);
 
-    public List<SpriteRenderer> Sprites { get; } = new();
+    public List<MeshRenderer> ShadowCasters { get; } = new(Room);
 
-    public List<LineRenderer> Lines { get; } = new();
+    public List<SpriteRenderer> Sprites { get; } = new(Room);
 
-    public List<LineRenderer> OverLines { get; } = new();
+    public List<LineRenderer> Lines { get; } = new(Room);
 
-    public List<SpriteRenderer> OverSprites { get; } = new();
+    public List<LineRenderer> OverLines { get; } = new(Room);
 
-    public List<TrailRenderer> Trails { get; } = new();
+    public List<SpriteRenderer> OverSprites { get; } = new(Room);
 
-    public List<ParticleSystem> Particles { get; } = new();
+    public List<TrailRenderer> Trails { get; } = new(Room);
 
-    public List<TextMesh> Texts { get; } = new();
+    public List<ParticleSystem> Particles { get; } = new(Room);
+
+    public List<TextMesh> Texts { get; } = new(Room);
 
     public void Collect(Engine engine)
     {

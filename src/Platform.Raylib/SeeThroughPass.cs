@@ -16,7 +16,7 @@ internal sealed class SeeThroughPass
     private readonly GpuResources gpu;
     private readonly LitShader shader;
     private readonly WorldPainter world;
-    private readonly List<BlendedItem> blended = new();
+    private readonly List<BlendedItem> blended = new(SceneCollector.Room);
 
     public SeeThroughPass(GpuResources gpu, LitShader shader)
     {

@@ -16,8 +16,8 @@ namespace CreaseRush.Platform.Raylib;
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
-    private readonly List<UiDrawCommand> lastCommands = new();
-    private readonly List<int> lastVersions = new();
+    private readonly List<UiDrawCommand> lastCommands = new(UiPainter.Room);
+    private readonly List<int> lastVersions = new(UiPainter.Room);
     private RenderTexture2D view;
     private const int One = 1;
     private const int SourceAlpha = 0x0302;
@@ -211,6 +211,18 @@ internal sealed class StillFrame : IDisposable
         isValid = false;
         lastCommands.Clear();
         lastVersions.Clear();
+    }
+
+    /// <summary>
+    /// Lets go of the layers only a still page uses (the view, the canvases and the picture, 8 MB at 540x960):
+    /// a page drawn every frame keeps only the ground layer. The next still page makes them again.
+    /// </summary>
+    public void ReleasePageLayers()
+    {
+        ForgetView();
+        Unload(ref view);
+        Unload(ref canvases);
+        Unload(ref picture);
     }
 
     /// <summary>Forgets everything that was kept.</summary>

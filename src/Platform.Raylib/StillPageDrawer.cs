@@ -24,6 +24,8 @@ internal sealed class StillPageDrawer
     private bool wereCommandsChanged;
     private bool areCanvasesBehind;
     private bool isDrawnWithoutGround;
+    private int framesForgotten;
+    private const int ReleaseAfterFrames = 60;
     private (ContentViewport Viewport, int Width, int Height) shownWindow;
 
     public StillPageDrawer(StillFrame still, ViewDrawer view, GroundLayer ground, UiPainter ui, WindowFrame frame)
@@ -38,12 +40,16 @@ internal sealed class StillPageDrawer
     /// <summary>How many frames so far drew changing canvases straight over the kept view.</summary>
     public int LiveFrames { get; private set; }
 
+    /// <summary>How many times so far the still pages' layers were let go.</summary>
+    public int LayerReleases { get; private set; }
+
     /// <summary>Whether the window shows the kept picture.</summary>
     public bool IsShown => isShown;
 
     // Inside the render textures the content area starts at their corner.
     public void Draw(Engine engine, SceneCollector scene, Camera camera, List<UiDrawCommand> commands, ContentViewport window, bool sendsEveryFrame)
     {
+        framesForgotten = 0;
         var local = window with { X = 0, Y = 0 };
         var isViewDue = still.IsViewDue(window, camera, GetTime());
         var haveCommandsChanged = still.HaveCommandsChanged(commands);
@@ -129,9 +135,17 @@ internal sealed class StillPageDrawer
         shownWindow = (window, GetScreenWidth(), GetScreenHeight());
     }
 
-    /// <summary>Forgets the kept view and canvases, for a page drawn every frame.</summary>
+    /// <summary>
+    /// Forgets the kept view and canvases, for a page drawn every frame; after a second of such frames lets go
+    /// of the layers that hold them, so that a match does not carry the pages' memory.
+    /// </summary>
     public void Forget()
     {
+        if (framesForgotten < ReleaseAfterFrames && ++framesForgotten == ReleaseAfterFrames)
+        {
+            still.ReleasePageLayers();
+            LayerReleases++;
+        }
         isShown = false;
         wereCommandsChanged = false;
         areCanvasesBehind = false;

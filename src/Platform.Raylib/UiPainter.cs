@@ -12,9 +12,12 @@ namespace CreaseRush.Platform.Raylib;
 internal sealed class UiPainter
 {
     private const int CornerSegments = 10;
+
+    /// <summary>Room a frame's list of canvas commands starts with, past what the busiest page draws (the shop, about 100).</summary>
+    public const int Room = 512;
     private readonly GpuResources gpu;
     private readonly TextPainter text;
-    private readonly List<Rectangle> clips = new();
+    private readonly List<Rectangle> clips = new(SceneCollector.Room);
 
     public UiPainter(GpuResources gpu, TextPainter text)
     {

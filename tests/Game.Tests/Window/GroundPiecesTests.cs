@@ -67,6 +67,22 @@ public sealed class GroundPiecesTests : IDisposable
         Assert.Equal([false, true, true], Over(3));
     }
 
+    // A figure's moving batch is written again in place as it is made: a scene's first layer leaves it out, so
+    // that its first step does not draw the layer again.
+    [Fact]
+    public void A_mesh_written_again_in_place_is_never_held_in_the_layer()
+    {
+        var (stand, figure) = (Piece("Stand"), Piece("Figure"));
+        var cube = Primitives.Cube();
+        figure.Mesh = new Mesh("figure", [.. cube.Vertices], [.. cube.Normals], [.. cube.Uvs], cube.Indices);
+        figure.Mesh.Apply();
+        Assert.True(pieces.Update([stand, figure], isDue: true));
+        Assert.Equal([false, true], Over(2));
+
+        figure.Mesh.Apply();
+        Assert.False(pieces.Update([stand, figure], isDue: false));
+    }
+
     public void Dispose() => host.Dispose();
 
     private bool[] Over(int count) => Enumerable.Range(0, count).Select(pieces.IsOver).ToArray();

@@ -84,6 +84,26 @@ public sealed class KeptGroundTests
         Assert.Equal(0, DifferentPixels(first, kept, tolerance: 0));
     }
 
+    // A second of frames drawn whole lets go of the layers only still pages use; the next still page makes
+    // them again, and from the same moment it is the same picture to the last bit.
+    [WindowFact]
+    public void A_still_page_whose_layers_were_let_go_is_the_same_picture_again()
+    {
+        using var play = new PlayInWindow("layers let go");
+        var host = play.Host;
+        host.Step(1);
+        using var drawer = new RaylibDrawer(FontSet.Load(null)) { KeepsStillFrames = true, SendsEveryFrame = true };
+        _ = Picture(drawer, host.Engine);
+        var before = Picture(drawer, host.Engine);
+        drawer.KeepsStillFrames = false;
+        for (var frame = 0; frame < 90; frame++) _ = Picture(drawer, host.Engine);
+        drawer.KeepsStillFrames = true;
+        var after = Picture(drawer, host.Engine);
+
+        Assert.Equal(1, drawer.PageLayerReleases);
+        Assert.Equal(0, DifferentPixels(before, after, tolerance: 0));
+    }
+
     private static KernelTexture Picture(RaylibDrawer drawer, Engine engine)
     {
         drawer.Draw(engine);
