@@ -12,6 +12,7 @@ public sealed class Texture2D
 
     // How to make the pixels again while they are as painted; null once written. Pixels are let go only while it is set.
     private Func<byte[]>? repaint;
+    private bool repainting;
 
     /// <summary>Creates a transparent texture of a size.</summary>
     public Texture2D(int width, int height, string name = "")
@@ -86,11 +87,12 @@ public sealed class Texture2D
     /// <summary>Gives the texture, as it is now, a way to make its pixels again.</summary>
     internal void PaintAgainWith(Func<Texture2D> paint)
     {
+        // The texture itself is not held by its way of painting, which a stack of bands keeps for each of them.
+        var (width, height, name) = (Width, Height, Name);
         PaintAgainWith(() =>
         {
             var made = paint();
-            if (ReferenceEquals(made, this)) throw new InvalidOperationException($"The painter of '{Name}' hands back the texture itself.");
-            if (made.Width != Width || made.Height != Height) throw new InvalidOperationException($"The painter of '{Name}' made a texture of another size.");
+            if (made.Width != width || made.Height != height) throw new InvalidOperationException($"The painter of '{name}' made a texture of another size.");
             return made.Pixels;
         });
     }
@@ -157,7 +159,18 @@ public sealed class Texture2D
         lock (making)
         {
             if (pixels is { } kept) return kept;
-            var made = repaint!();
+            // A painter that hands back or reads the texture it paints would come back here for ever.
+            if (repainting) throw new InvalidOperationException($"The painter of '{Name}' reads the texture it paints.");
+            byte[] made;
+            repainting = true;
+            try
+            {
+                made = repaint!();
+            }
+            finally
+            {
+                repainting = false;
+            }
             ArgumentOutOfRangeException.ThrowIfNotEqual(made.Length, Width * Height * 4);
             Volatile.Write(ref pixels, made);
             return made;

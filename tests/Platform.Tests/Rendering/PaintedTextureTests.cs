@@ -69,7 +69,29 @@ public sealed class PaintedTextureTests
     }
 
     [Fact]
-    public void A_stack_of_painted_bands_is_stacked_again_from_their_painters_and_one_with_a_written_band_keeps_its_pixels()
+    public void A_painter_that_hands_back_the_texture_it_paints_is_refused_when_asked_again()
+    {
+        Texture2D? texture = null;
+        texture = Texture2D.Painted(() => texture ?? Paint(2, 2, seed: 1));
+
+        Assert.True(texture.LetGoPixels());
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels);
+    }
+
+    [Fact]
+    public void A_stack_of_painted_bands_is_stacked_again_from_their_painters_without_holding_the_bands()
+    {
+        var (bands, a, b) = StackOfTwo();
+        GC.Collect();
+        Assert.False(a.IsAlive || b.IsAlive, "the stack holds its bands");
+        var stacked = bands.Texture.Pixels.ToArray();
+
+        Assert.True(bands.Texture.LetGoPixels());
+        Assert.Equal(stacked, bands.Texture.Pixels);
+    }
+
+    [Fact]
+    public void A_band_written_after_the_stack_leaves_it_painted_again_as_made_and_a_stack_over_a_written_band_keeps_its_pixels()
     {
         var a = Texture2D.Painted(() => Paint(4, 3, seed: 5));
         var b = Texture2D.Painted(() => Paint(4, 3, seed: 9));
@@ -105,6 +127,14 @@ public sealed class PaintedTextureTests
         Assert.True(read.LetGoPixels());
         Assert.Equal(made, read.Pixels);
         Assert.Equal(2, painted);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (TextureBands Bands, WeakReference A, WeakReference B) StackOfTwo()
+    {
+        var a = Texture2D.Painted(() => Paint(4, 3, seed: 5));
+        var b = Texture2D.Painted(() => Paint(4, 3, seed: 9));
+        return (new TextureBands([a, b], gutter: 2, "Both"), new WeakReference(a), new WeakReference(b));
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
