@@ -55,25 +55,9 @@ public sealed class LiveCanvasTests
         }
     }
 
-    private static KernelTexture Picture(RaylibDrawer drawer, Engine engine)
-    {
-        drawer.Draw(engine);
-        var picture = new RaylibScreenCapture(drawer).Capture();
-        drawer.Present();
-        return picture;
-    }
+    private static KernelTexture Picture(RaylibDrawer drawer, Engine engine) => WindowPictures.Picture(drawer, engine);
 
-    private static int StrayPixels(KernelTexture a, KernelTexture b)
-    {
-        var count = 0;
-        for (var i = 0; i < a.Pixels.Length; i += 4)
-        {
-            var most = 0;
-            for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]));
-            if (most > ChannelTolerance) count++;
-        }
-        return count;
-    }
+    private static int StrayPixels(KernelTexture a, KernelTexture b) => WindowPictures.DifferentPixels(a, b, ChannelTolerance);
 
     // A camera that holds still over a plain sky, a backdrop over the whole page, a panel and a ball that moves.
     private sealed class LivePage : ISceneBuilder
