@@ -116,12 +116,11 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Whether the canvases' commands differ from the last ones drawn (then they are kept as the last).</summary>
     public bool HaveCommandsChanged(List<UiDrawCommand> commands)
     {
-        var same = isValid && commands.Count == lastCommands.Count;
-        for (var i = 0; same && i < commands.Count; i++)
-        {
-            same = commands[i] == lastCommands[i] && (commands[i].Texture?.Version ?? 0) == lastVersions[i];
-        }
-        if (same) return false;
+        var steady = 0;
+        var shorter = Math.Min(commands.Count, lastCommands.Count);
+        while (isValid && steady < shorter && commands[steady] == lastCommands[steady] && (commands[steady].Texture?.Version ?? 0) == lastVersions[steady]) steady++;
+        SteadyCommands = steady;
+        if (isValid && steady == commands.Count && steady == lastCommands.Count) return false;
         lastCommands.Clear();
         lastVersions.Clear();
         for (var i = 0; i < commands.Count; i++)
@@ -131,6 +130,9 @@ internal sealed class StillFrame : IDisposable
         }
         return true;
     }
+
+    /// <summary>How many of the first commands the last <see cref="HaveCommandsChanged"/> found as they were the frame before.</summary>
+    public int SteadyCommands { get; private set; }
 
     /// <summary>Starts drawing the whole 3D view, in content pixels from the top-left; its sky clears it.</summary>
     public void BeginView()

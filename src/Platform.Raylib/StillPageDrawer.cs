@@ -25,6 +25,11 @@ internal sealed class StillPageDrawer
     private bool areCanvasesBehind;
     private bool isDrawnWithoutGround;
     private int framesForgotten;
+    private const int NoPrefix = -1;
+    private int livePrefix = NoPrefix;
+    private const int GrowAfterFrames = 30;
+    private int framesSinceLaid;
+    private int steadiest = int.MaxValue;
     private const int ReleaseAfterFrames = 60;
     private (ContentViewport Viewport, int Width, int Height) shownWindow;
 
@@ -70,9 +75,10 @@ internal sealed class StillPageDrawer
         }
         if (isLive)
         {
-            DrawLive(commands, window);
+            DrawLive(commands, window, isViewDue);
             return;
         }
+        livePrefix = NoPrefix;
         var areCanvasesDue = haveCommandsChanged || areCanvasesBehind;
         if (areCanvasesDue)
         {
@@ -97,6 +103,7 @@ internal sealed class StillPageDrawer
     {
         var local = window with { X = 0, Y = 0 };
         isDrawnWithoutGround = true;
+        livePrefix = NoPrefix;
         isShown = false;
         still.BeginView();
         view.Draw(engine, scene, still, local, ViewLayers.All, intoTexture: true);
@@ -115,15 +122,41 @@ internal sealed class StillPageDrawer
         WindowFrame.DrawBars(window);
     }
 
-    // The kept canvases and picture fall behind; the first frame whose canvases hold still lays them again.
-    private void DrawLive(List<UiDrawCommand> commands, ContentViewport window)
+    // The commands that held still when the canvases began to change (a page under a playing video, a strip's
+    // page round it) are laid into the kept picture once, and again only when one of them changes or the view is
+    // drawn again; each frame copies the picture and draws the changing rest over it. The kept canvases then
+    // hold only those first commands: the first frame whose canvases hold still lays them all again.
+    private void DrawLive(List<UiDrawCommand> commands, ContentViewport window, bool isViewDue)
     {
         LiveFrames++;
         areCanvasesBehind = true;
         isShown = false;
+        var steady = still.SteadyCommands;
+        // One change early in the list keeps the rest live: once more of the first commands have held still for
+        // a while, they join the picture.
+        steadiest = Math.Min(steadiest, steady);
+        var isLonger = ++framesSinceLaid >= GrowAfterFrames && steadiest > livePrefix;
+        if (framesSinceLaid >= GrowAfterFrames) (framesSinceLaid, steadiest) = (0, int.MaxValue);
+        if (livePrefix == NoPrefix || steady < livePrefix || isLonger)
+        {
+            livePrefix = steady;
+            (framesSinceLaid, steadiest) = (0, int.MaxValue);
+            if (livePrefix > 0)
+            {
+                still.BeginCanvases();
+                ui.Draw(commands, 0, livePrefix, window with { X = 0, Y = 0 });
+                still.EndCanvases();
+                still.Compose();
+            }
+        }
+        else if (isViewDue && livePrefix > 0)
+        {
+            still.Compose();
+        }
         frame.Begin(isCovered: true);
-        still.ShowView(window);
-        ui.Draw(commands, window);
+        if (livePrefix > 0) still.Show(window);
+        else still.ShowView(window);
+        ui.Draw(commands, livePrefix, commands.Count, window);
         WindowFrame.DrawBars(window);
     }
 
@@ -150,6 +183,7 @@ internal sealed class StillPageDrawer
         wereCommandsChanged = false;
         areCanvasesBehind = false;
         isDrawnWithoutGround = false;
+        livePrefix = NoPrefix;
         still.ForgetView();
     }
 }

@@ -25,18 +25,37 @@ internal sealed class UiPainter
         this.text = text;
     }
 
-    public void Draw(List<UiDrawCommand> commands, ContentViewport viewport)
+    public void Draw(List<UiDrawCommand> commands, ContentViewport viewport) => Draw(commands, 0, commands.Count, viewport);
+
+    /// <summary>
+    /// Draws the commands from <paramref name="from"/> up to <paramref name="to"/>, inside the clips that the
+    /// commands before them left pushed, as drawing them all would.
+    /// </summary>
+    public void Draw(List<UiDrawCommand> commands, int from, int to, ContentViewport viewport)
     {
-        for (var i = 0; i < commands.Count; i++) Draw(commands[i], viewport);
+        for (var i = 0; i < from; i++)
+        {
+            if (commands[i].Kind == UiDrawKind.PushClip) clips.Add(Clipped(Box(commands[i], viewport)));
+            else if (commands[i].Kind == UiDrawKind.PopClip && clips.Count > 0) clips.RemoveAt(clips.Count - 1);
+        }
+        if (clips.Count > 0) Scissor(clips[^1]);
+        for (var i = from; i < to; i++) Draw(commands[i], viewport);
         if (clips.Count == 0) return;
         clips.Clear();
         EndScissorMode();
     }
 
-    private void Draw(in UiDrawCommand command, ContentViewport viewport)
+    private static Rectangle Box(in UiDrawCommand command, ContentViewport viewport)
     {
         var topLeft = viewport.ToWindow(new Vector2(command.Position.X, command.Position.Y + command.Size.Y));
-        var box = new Rectangle(topLeft.X, topLeft.Y, command.Size.X, command.Size.Y);
+        return new Rectangle(topLeft.X, topLeft.Y, command.Size.X, command.Size.Y);
+    }
+
+    private Rectangle Clipped(Rectangle box) => clips.Count > 0 ? Intersect(box, clips[^1]) : box;
+
+    private void Draw(in UiDrawCommand command, ContentViewport viewport)
+    {
+        var box = Box(command, viewport);
         switch (command.Kind)
         {
             case UiDrawKind.PushClip:
@@ -86,7 +105,7 @@ internal sealed class UiPainter
 
     private void PushClip(Rectangle box)
     {
-        if (clips.Count > 0) box = Intersect(box, clips[^1]);
+        box = Clipped(box);
         clips.Add(box);
         Scissor(box);
     }

@@ -104,25 +104,9 @@ public sealed class KeptGroundTests
         Assert.Equal(0, DifferentPixels(before, after, tolerance: 0));
     }
 
-    private static KernelTexture Picture(RaylibDrawer drawer, Engine engine)
-    {
-        drawer.Draw(engine);
-        var picture = new RaylibScreenCapture(drawer).Capture();
-        drawer.Present();
-        return picture;
-    }
+    private static KernelTexture Picture(RaylibDrawer drawer, Engine engine) => WindowPictures.Picture(drawer, engine);
 
     private static int StrayPixels(KernelTexture a, KernelTexture b) => DifferentPixels(a, b, ChannelTolerance);
 
-    private static int DifferentPixels(KernelTexture a, KernelTexture b, int tolerance)
-    {
-        var count = 0;
-        for (var i = 0; i < a.Pixels.Length; i += 4)
-        {
-            var most = 0;
-            for (var c = 0; c < 3; c++) most = Math.Max(most, Math.Abs(a.Pixels[i + c] - b.Pixels[i + c]));
-            if (most > tolerance) count++;
-        }
-        return count;
-    }
+    private static int DifferentPixels(KernelTexture a, KernelTexture b, int tolerance) => WindowPictures.DifferentPixels(a, b, tolerance);
 }
