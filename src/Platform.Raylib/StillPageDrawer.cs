@@ -9,9 +9,10 @@ namespace CreaseRush.Platform.Raylib;
 /// A page whose camera holds still, kept in render textures (<see cref="StillFrame"/>): its view is drawn
 /// again at the camera's still rate or when it moves, its canvases when their commands change, and a frame
 /// whose picture the window already shows is not sent again. Canvases that change frame after frame (a video
-/// playing, a strip gliding, a page sliding in) are drawn straight over a copy of the kept view in the window
-/// instead, as a page drawn every frame draws them: laying them into their texture and that over the view
-/// would cost three passes over every pixel more.
+/// playing, a strip gliding, a page sliding in) are drawn straight over a copy of the kept picture in the window
+/// instead, as a page drawn every frame draws them, the picture then holding the view and the canvases before
+/// the first that changes: laying them all into their texture and that over the view each frame would cost
+/// three passes over every pixel more.
 /// </summary>
 internal sealed class StillPageDrawer
 {
