@@ -134,31 +134,29 @@ internal sealed class StillPageDrawer
         isShown = false;
         var steady = still.SteadyCommands;
         // One change early in the list keeps the rest live: once more of the first commands have held still for
-        // a while, they join the picture.
+        // a while, as many as held still all that while join the picture.
         steadiest = Math.Min(steadiest, steady);
-        var isLonger = ++framesSinceLaid >= GrowAfterFrames && steadiest > livePrefix;
+        var grows = ++framesSinceLaid >= GrowAfterFrames && steadiest > livePrefix;
+        if (livePrefix == NoPrefix || steady < livePrefix || grows) LayKept(commands, window, grows ? steadiest : steady);
+        else if (isViewDue && livePrefix > 0) still.Compose();
         if (framesSinceLaid >= GrowAfterFrames) (framesSinceLaid, steadiest) = (0, int.MaxValue);
-        if (livePrefix == NoPrefix || steady < livePrefix || isLonger)
-        {
-            livePrefix = steady;
-            (framesSinceLaid, steadiest) = (0, int.MaxValue);
-            if (livePrefix > 0)
-            {
-                still.BeginCanvases();
-                ui.Draw(commands, 0, livePrefix, window with { X = 0, Y = 0 });
-                still.EndCanvases();
-                still.Compose();
-            }
-        }
-        else if (isViewDue && livePrefix > 0)
-        {
-            still.Compose();
-        }
         frame.Begin(isCovered: true);
         if (livePrefix > 0) still.Show(window);
         else still.ShowView(window);
         ui.Draw(commands, livePrefix, commands.Count, window);
         WindowFrame.DrawBars(window);
+    }
+
+    // Lays the first commands into the kept canvases and the picture; none leaves the kept view to be shown.
+    private void LayKept(List<UiDrawCommand> commands, ContentViewport window, int count)
+    {
+        livePrefix = count;
+        (framesSinceLaid, steadiest) = (0, int.MaxValue);
+        if (count == 0) return;
+        still.BeginCanvases();
+        ui.Draw(commands, 0, count, window with { X = 0, Y = 0 });
+        still.EndCanvases();
+        still.Compose();
     }
 
     /// <summary>Copies the kept picture into the window's content area.</summary>
